@@ -1,0 +1,13 @@
+namespace Engine.Core;
+
+internal enum CallbackKind
+{
+    Created,
+    Enabled,
+    FirstFrame,
+    Frame,
+    AfterFrame,
+    PhysicsStep,
+    Disabled,
+    Destroyed,
+}

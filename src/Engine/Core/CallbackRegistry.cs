@@ -1,0 +1,67 @@
+namespace Engine.Core;
+
+/// <summary>The runtime's lists of live components, one per callback that runs every frame or step.</summary>
+internal sealed class CallbackRegistry
+{
+    private readonly CallbackList pending = new(CallbackSlot.Pending);
+    private readonly CallbackList frame = new(CallbackSlot.Frame);
+    private readonly CallbackList afterFrame = new(CallbackSlot.AfterFrame);
+    private readonly CallbackList physics = new(CallbackSlot.Physics);
+    private readonly Action<Component> runFirstFrame;
+
+    public CallbackRegistry() => runFirstFrame = RunFirstFrame;
+
+    public int FrameCount => frame.Count;
+
+    /// <summary>A component that has just gone live waits for its first-frame callback before it joins the others.</summary>
+    public void Register(Component component)
+    {
+        if (!component.FirstFrameDone)
+        {
+            pending.Add(component);
+            return;
+        }
+        var callbacks = component.Callbacks;
+        if ((callbacks & ComponentCallbacks.Frame) != 0)
+        {
+            frame.Add(component);
+        }
+        if ((callbacks & ComponentCallbacks.AfterFrame) != 0)
+        {
+            afterFrame.Add(component);
+        }
+        if ((callbacks & ComponentCallbacks.PhysicsStep) != 0)
+        {
+            physics.Add(component);
+        }
+    }
+
+    public void Unregister(Component component)
+    {
+        pending.Remove(component);
+        frame.Remove(component);
+        afterFrame.Remove(component);
+        physics.Remove(component);
+    }
+
+    public void RunFirstFrames() => pending.Drain(runFirstFrame);
+
+    public void RunFrame() => frame.Run(CallbackKind.Frame);
+
+    public void RunAfterFrame() => afterFrame.Run(CallbackKind.AfterFrame);
+
+    public void RunPhysicsStep() => physics.Run(CallbackKind.PhysicsStep);
+
+    private void RunFirstFrame(Component component)
+    {
+        component.FirstFrameDone = true;
+        if ((component.Callbacks & ComponentCallbacks.FirstFrame) != 0)
+        {
+            CallbackInvoker.Invoke(component, CallbackKind.FirstFrame);
+        }
+        if (component.Live)
+        {
+            Register(component);
+        }
+    }
+}

@@ -1,0 +1,209 @@
+using System.Collections;
+using Engine.Routines;
+
+namespace Engine.Core;
+
+/// <summary>
+/// Behaviour attached to a scene object. Override only the callbacks you need: the runtime calls a
+/// per-frame, after-frame or physics-step callback only on classes that override it.
+/// </summary>
+public abstract class Component
+{
+    private SceneObject? sceneObject;
+    private bool enabled = true;
+    private List<Routine>? routines;
+
+    public SceneObject SceneObject => sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
+
+    public Transform Transform => SceneObject.Transform;
+
+    public string Name => SceneObject.Name;
+
+    /// <summary>A disabled component gets no per-frame, after-frame or physics-step callbacks.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value)
+            {
+                return;
+            }
+            enabled = value;
+            if (Created && !IsDestroyed && SceneObject.ActiveInHierarchy)
+            {
+                if (value)
+                {
+                    Activation.MakeLive(this);
+                }
+                else
+                {
+                    Activation.MakeUnlive(this);
+                }
+            }
+        }
+    }
+
+    public bool IsActiveAndEnabled => Live;
+
+    public bool IsDestroyed => destroyed || (sceneObject?.IsDestroyed ?? false);
+
+    /// <summary>The runtime of the scene this component stands in.</summary>
+    protected Runtime Runtime => SceneObject.Runtime ?? Runtime.Current;
+
+    internal SceneObject? SceneObjectOrNull => sceneObject;
+
+    internal bool Created { get; set; }
+
+    internal bool FirstFrameDone { get; set; }
+
+    /// <summary>Enabled on an active object, and told so through its enable callback.</summary>
+    internal bool Live { get; set; }
+
+    internal ComponentCallbacks Callbacks { get; private set; }
+
+    internal int PendingSlot { get; set; } = -1;
+
+    internal int FrameSlot { get; set; } = -1;
+
+    internal int AfterFrameSlot { get; set; } = -1;
+
+    internal int PhysicsSlot { get; set; } = -1;
+
+    internal bool DestroyQueued { get; set; }
+
+    private bool destroyed;
+
+    public T? GetComponent<T>()
+        where T : class => SceneObject.GetComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
+
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false)
+        where T : class => SceneObject.GetComponentsInChildren(results, includeInactive);
+
+    public T? GetComponentInParent<T>(bool includeInactive = false)
+        where T : class => SceneObject.GetComponentInParent<T>(includeInactive);
+
+    /// <summary>
+    /// Starts a waiting routine: it runs at once up to its first wait. Yield null to wait a frame, or one of
+    /// <see cref="Wait"/>'s waits. It ends with this component, or when this component's object is deactivated.
+    /// </summary>
+    public Routine StartRoutine(IEnumerator body)
+    {
+        var routine = new Routine(this, body);
+        if (IsDestroyed || !SceneObject.ActiveInHierarchy)
+        {
+            Runtime.Current.Log.Error($"Cannot start a routine on {GetType().Name} of '{sceneObject?.Name}': its object is inactive or destroyed.");
+            routine.Stop();
+            return routine;
+        }
+        routines ??= [];
+        routines.Add(routine);
+        Runtime.Routines.Start(routine);
+        return routine;
+    }
+
+    /// <summary>Stops one of this component's routines.</summary>
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine is not null && routine.Owner == this)
+        {
+            routine.Stop();
+        }
+    }
+
+    public void StopAllRoutines()
+    {
+        if (routines is null)
+        {
+            return;
+        }
+        foreach (var routine in routines)
+        {
+            routine.Stop();
+        }
+        routines.Clear();
+    }
+
+    /// <summary>Removes this component at the end of the current frame.</summary>
+    public void Destroy()
+    {
+        var runtime = SceneObject.Runtime;
+        if (runtime is null)
+        {
+            DestroyNow();
+            return;
+        }
+        runtime.Destruction.QueueAtEndOfFrame(this);
+    }
+
+    /// <summary>Removes this component at once: disable callback if it was live, then the destroyed callback.</summary>
+    public void DestroyNow() => Activation.DestroyComponent(this);
+
+    internal void Attach(SceneObject owner)
+    {
+        sceneObject = owner;
+        Callbacks = CallbackInspector.Of(GetType());
+    }
+
+    internal void MarkDestroyed() => destroyed = true;
+
+    internal void ForgetRoutine(Routine routine) => routines?.Remove(routine);
+
+    internal void InvokeCreated() => OnCreated();
+
+    internal void InvokeEnabled() => OnEnabled();
+
+    internal void InvokeFirstFrame() => OnFirstFrame();
+
+    internal void InvokeFrame() => OnFrame();
+
+    internal void InvokeAfterFrame() => OnAfterFrame();
+
+    internal void InvokePhysicsStep() => OnPhysicsStep();
+
+    internal void InvokeDisabled() => OnDisabled();
+
+    internal void InvokeDestroyed() => OnDestroyed();
+
+    /// <summary>Once, when the object is first active with this component on it.</summary>
+    protected virtual void OnCreated()
+    {
+    }
+
+    /// <summary>Each time the component becomes enabled on an active object.</summary>
+    protected virtual void OnEnabled()
+    {
+    }
+
+    /// <summary>Once, before the component's first per-frame callback.</summary>
+    protected virtual void OnFirstFrame()
+    {
+    }
+
+    protected virtual void OnFrame()
+    {
+    }
+
+    /// <summary>After every component's per-frame callback and the frame's routines and tweens.</summary>
+    protected virtual void OnAfterFrame()
+    {
+    }
+
+    /// <summary>Each physics step of 0.02 s of game time.</summary>
+    protected virtual void OnPhysicsStep()
+    {
+    }
+
+    /// <summary>Each time the component stops being enabled on an active object, also before it is destroyed.</summary>
+    protected virtual void OnDisabled()
+    {
+    }
+
+    /// <summary>Once, when the component or its object is destroyed, if it was ever created.</summary>
+    protected virtual void OnDestroyed()
+    {
+    }
+}

@@ -1,0 +1,11 @@
+namespace Engine.Input;
+
+/// <summary>The keys the game reads.</summary>
+public enum Key
+{
+    Delete,
+    Escape,
+    Space,
+    Enter,
+    R,
+}

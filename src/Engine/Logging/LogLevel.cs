@@ -1,0 +1,8 @@
+namespace Engine.Logging;
+
+public enum LogLevel
+{
+    Information,
+    Warning,
+    Error,
+}

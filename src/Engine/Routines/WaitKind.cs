@@ -1,0 +1,12 @@
+namespace Engine.Routines;
+
+internal enum WaitKind
+{
+    Frame,
+    EndOfFrame,
+    PhysicsStep,
+    Seconds,
+    RealSeconds,
+    While,
+    Routine,
+}

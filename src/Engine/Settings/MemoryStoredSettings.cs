@@ -1,0 +1,19 @@
+namespace Engine.Settings;
+
+/// <summary>Settings kept in memory only; what tests and the level validator use.</summary>
+public sealed class MemoryStoredSettings : IStoredSettings
+{
+    private readonly Dictionary<string, string> entries = new(StringComparer.Ordinal);
+
+    public int SaveCount { get; private set; }
+
+    public bool Has(string key) => entries.ContainsKey(key);
+
+    public string? Get(string key) => entries.GetValueOrDefault(key);
+
+    public void Set(string key, string value) => entries[key] = value;
+
+    public void Delete(string key) => entries.Remove(key);
+
+    public void Save() => SaveCount++;
+}
