@@ -1,5 +1,6 @@
 using Engine.Input;
 using Engine.Logging;
+using Engine.Rendering;
 using Engine.Routines;
 using Engine.Scenes;
 using Engine.Settings;
@@ -43,6 +44,9 @@ public sealed class Runtime
     public SceneManager Scenes { get; }
 
     public IStoredSettings Settings { get; set; } = new MemoryStoredSettings();
+
+    /// <summary>The live cameras, lights and renderers that drawing walks.</summary>
+    public RenderRegistry Rendering { get; } = new();
 
     /// <summary>Draws each frame between the after-frame callbacks and the end-of-frame routines; null when headless.</summary>
     public IFrameDrawer? Drawer { get; set; }
