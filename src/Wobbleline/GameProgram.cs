@@ -1,0 +1,80 @@
+using Content;
+using Engine.Core;
+using Engine.Logging;
+using Engine.Settings;
+
+namespace Wobbleline;
+
+/// <summary>Start-up: the command line, the data folder, the runtime and its scenes, then the frame loop.</summary>
+internal static class GameProgram
+{
+    public const int ExitOk = 0;
+    public const int ExitFailure = 1;
+    public const int ExitUsage = 2;
+
+    public static int Run(IReadOnlyList<string> args)
+    {
+        var options = ProgramOptions.Parse(args, out string? error);
+        if (options is null)
+        {
+            Console.Error.WriteLine(error);
+            return ExitUsage;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(ProgramOptions.Usage);
+            return ExitOk;
+        }
+        if (options.Headless && options.Screenshot is not null)
+        {
+            Console.Error.WriteLine("--screenshot needs a window; leave out --headless.");
+            return ExitUsage;
+        }
+
+        string dataFolder = DataFolder.Resolve(options.DataDir);
+        FileLogSink fileLog;
+        try
+        {
+            Directory.CreateDirectory(dataFolder);
+            fileLog = new FileLogSink(Path.Combine(dataFolder, "log.txt"));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Cannot use the data folder {dataFolder}: {e.Message}");
+            return ExitFailure;
+        }
+
+        using (fileLog)
+        {
+            var runtime = new Runtime(options.Seed);
+            runtime.Log.AddSink(new ConsoleLogSink());
+            runtime.Log.AddSink(fileLog);
+            runtime.Settings = new FileStoredSettings(Path.Combine(dataFolder, "settings.json"), runtime.Log);
+            GameScenes.AddTo(runtime.Scenes);
+
+            int startScene = 0;
+            if (options.Scene is not null)
+            {
+                startScene = runtime.Scenes.IndexOf(options.Scene);
+                if (startScene < 0)
+                {
+                    string names = string.Join(", ", runtime.Scenes.BuildList.Select(s => s.Name));
+                    Console.Error.WriteLine($"There is no scene '{options.Scene}'. Scenes: {names}.");
+                    return ExitUsage;
+                }
+            }
+
+            try
+            {
+                return options.Headless
+                    ? HeadlessLoop.Run(runtime, options, startScene)
+                    : WindowLoop.Run(runtime, options, startScene);
+            }
+            catch (Exception e)
+            {
+                runtime.Log.Error("The game stopped on an unexpected error.", e);
+                return ExitFailure;
+            }
+        }
+    }
+}

@@ -1,0 +1,28 @@
+using Engine.Core;
+
+namespace Wobbleline;
+
+/// <summary>The game without a window: every frame advances 1/60 s, as fast as the machine runs it.</summary>
+internal static class HeadlessLoop
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    public static int Run(Runtime runtime, ProgramOptions options, int startScene)
+    {
+        runtime.Screen.Resize(options.Width, options.Height);
+        runtime.Scenes.LoadNow(startScene);
+        var limiter = new FrameLimiter(options);
+        using var stop = new StopRequest();
+        while (!limiter.Done && !stop.Requested)
+        {
+            limiter.BeginFrame();
+            runtime.Tick(FrameSeconds);
+            limiter.EndFrame();
+        }
+        if (limiter.Report() is { } report)
+        {
+            Console.WriteLine(report);
+        }
+        return GameProgram.ExitOk;
+    }
+}

@@ -1,0 +1,3 @@
+using Wobbleline;
+
+return GameProgram.Run(args);

@@ -1,0 +1,47 @@
+using Engine.Core;
+using Engine.Desktop;
+
+namespace Wobbleline;
+
+/// <summary>The game in its window, at up to 60 frames a second.</summary>
+internal static class WindowLoop
+{
+    public static int Run(Runtime runtime, ProgramOptions options, int startScene)
+    {
+        using var window = DesktopWindow.Open("Wobbleline", options.Width, options.Height, out string? problem);
+        if (window is null)
+        {
+            Console.Error.WriteLine(problem);
+            return GameProgram.ExitFailure;
+        }
+        using var drawer = new SceneDrawer();
+        runtime.Drawer = drawer;
+        DesktopWindow.FeedInput(runtime);
+        runtime.Scenes.LoadNow(startScene);
+
+        var limiter = new FrameLimiter(options);
+        using var stop = new StopRequest();
+        while (!limiter.Done && !stop.Requested && !DesktopWindow.CloseRequested)
+        {
+            DesktopWindow.FeedInput(runtime);
+            if (options.Screenshot is not null && limiter.IsLastFrame)
+            {
+                drawer.CaptureNextFrame(options.Screenshot);
+            }
+            limiter.BeginFrame();
+            runtime.Tick(limiter.Frame == 0 ? HeadlessLoop.FrameSeconds : DesktopWindow.FrameSeconds);
+            limiter.EndFrame();
+        }
+        runtime.Drawer = null;
+        if (limiter.Report() is { } report)
+        {
+            Console.WriteLine(report);
+        }
+        if (drawer.CaptureError is { } captureError)
+        {
+            Console.Error.WriteLine(captureError);
+            return GameProgram.ExitFailure;
+        }
+        return GameProgram.ExitOk;
+    }
+}
