@@ -1,0 +1,40 @@
+namespace Wobbleline.Tests;
+
+public class ProgramOptionsTests
+{
+    [Fact]
+    public void Reads_every_flag()
+    {
+        var options = ProgramOptions.Parse(
+            ["--data-dir", "/tmp/d", "--seed", "-7", "--width", "800", "--height", "600", "--frames", "90",
+             "--screenshot", "a.png", "--scene", "gallery", "--bench", "300", "--headless"],
+            out string? error);
+
+        Assert.Null(error);
+        Assert.Equal(
+            new ProgramOptions
+            {
+                DataDir = "/tmp/d", Seed = -7, Width = 800, Height = 600, Frames = 90, Screenshot = "a.png",
+                Scene = "gallery", Bench = 300, Headless = true,
+            },
+            options);
+    }
+
+    [Theory]
+    [InlineData("--fly", "Unknown option '--fly'. Try --help.")]
+    [InlineData("--frames", "--frames needs a number.")]
+    [InlineData("--frames 0", "--frames takes a whole number of at least 1, not '0'.")]
+    [InlineData("--width wide", "--width takes a whole number of at least 1, not 'wide'.")]
+    [InlineData("--seed 1.5", "--seed takes a whole number, not '1.5'.")]
+    [InlineData("--data-dir", "--data-dir needs a value.")]
+    public void A_bad_flag_gets_one_line(string args, string expected)
+    {
+        var options = ProgramOptions.Parse(args.Split(' '), out string? error);
+
+        Assert.Null(options);
+        Assert.Equal(expected, error);
+    }
+
+    [Fact]
+    public void Bad_flags_exit_with_code_2() => Assert.Equal(GameProgram.ExitUsage, GameProgram.Run(["--nope"]));
+}
