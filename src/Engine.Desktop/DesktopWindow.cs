@@ -21,8 +21,8 @@ public sealed class DesktopWindow : IDisposable
     {
     }
 
-    /// <summary>Opens the window, or says in one line why it cannot.</summary>
-    public static DesktopWindow? Open(string title, int width, int height, out string? problem)
+    /// <summary>Opens the window, or says in one line why it cannot. Unlimited frame rate is for measuring.</summary>
+    public static DesktopWindow? Open(string title, int width, int height, bool limitFrameRate, out string? problem)
     {
         problem = DisplayCheck.Problem();
         if (problem is not null)
@@ -38,7 +38,7 @@ public sealed class DesktopWindow : IDisposable
             return null;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(limitFrameRate ? 60 : 0);
         return new DesktopWindow();
     }
 

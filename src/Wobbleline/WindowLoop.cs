@@ -8,7 +8,7 @@ internal static class WindowLoop
 {
     public static int Run(Runtime runtime, ProgramOptions options, int startScene)
     {
-        using var window = DesktopWindow.Open("Wobbleline", options.Width, options.Height, out string? problem);
+        using var window = DesktopWindow.Open("Wobbleline", options.Width, options.Height, limitFrameRate: options.Bench is null, out string? problem);
         if (window is null)
         {
             Console.Error.WriteLine(problem);
