@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.Routines;
 using Engine.Scenes;
 using Engine.Settings;
+using Engine.UI;
 
 namespace Engine.Core;
 
@@ -24,6 +25,7 @@ public sealed class Runtime
         Routines = new RoutineScheduler(Clock, Log);
         Destruction = new DestructionQueue(Clock);
         Scenes = new SceneManager(this);
+        UI = new UiSystem(this);
         MakeCurrent();
     }
 
@@ -44,6 +46,9 @@ public sealed class Runtime
     public SceneManager Scenes { get; }
 
     public IStoredSettings Settings { get; set; } = new MemoryStoredSettings();
+
+    /// <summary>The live canvases and the pointer event system.</summary>
+    public UiSystem UI { get; }
 
     /// <summary>The live cameras, lights and renderers that drawing walks.</summary>
     public RenderRegistry Rendering { get; } = new();
@@ -74,25 +79,28 @@ public sealed class Runtime
             Clock.InPhysicsStep = false;
         }
 
-        // 2. First-frame callbacks of components that went live since the last frame.
+        // 2. Pointer events for user-interface elements, from the input the host reported for this frame.
+        UI.Events.Process();
+
+        // 3. First-frame callbacks of components that went live since the last frame.
         Callbacks.RunFirstFrames();
 
-        // 3. Per-frame callbacks.
+        // 4. Per-frame callbacks.
         Callbacks.RunFrame();
 
-        // 4. Routines waiting for a frame, for seconds or for a condition.
+        // 5. Routines waiting for a frame, for seconds or for a condition.
         Routines.ResumeFrameWaits();
 
-        // 5. After-frame callbacks.
+        // 6. After-frame callbacks.
         Callbacks.RunAfterFrame();
 
-        // 6. Drawing.
+        // 7. Drawing.
         Drawer?.Draw(this);
 
-        // 7. Routines waiting for the end of the frame.
+        // 8. Routines waiting for the end of the frame.
         Routines.ResumeEndOfFrame();
 
-        // 8. Objects destroyed during the frame, then a scene load asked for during it.
+        // 9. Objects destroyed during the frame, then a scene load asked for during it.
         Destruction.Process();
         Scenes.LoadPending();
     }
