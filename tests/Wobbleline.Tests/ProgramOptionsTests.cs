@@ -14,8 +14,15 @@ public class ProgramOptionsTests
         Assert.Equal(
             new ProgramOptions
             {
-                DataDir = "/tmp/d", Seed = -7, Width = 800, Height = 600, Frames = 90, Screenshot = "a.png",
-                Scene = "gallery", Bench = 300, Headless = true,
+                DataDir = "/tmp/d",
+                Seed = -7,
+                Width = 800,
+                Height = 600,
+                Frames = 90,
+                Screenshot = "a.png",
+                Scene = "gallery",
+                Bench = 300,
+                Headless = true,
             },
             options);
     }
