@@ -13,6 +13,7 @@ public sealed unsafe class SceneDrawer : IFrameDrawer, IDisposable
 {
     private readonly GpuMeshCache meshes = new();
     private readonly LitShader lit = new();
+    private readonly UiDrawer ui = new(Raylib.GetFontDefault());
     private NativeMaterial material;
     private string? capturePath;
 
@@ -40,6 +41,7 @@ public sealed unsafe class SceneDrawer : IFrameDrawer, IDisposable
         {
             DrawCamera(runtime, cameras[i], clear: i == 0);
         }
+        ui.Draw(runtime);
         if (capturePath is not null)
         {
             CaptureError = FrameCapture.Save(capturePath);
@@ -52,6 +54,7 @@ public sealed unsafe class SceneDrawer : IFrameDrawer, IDisposable
     {
         meshes.Dispose();
         lit.Dispose();
+        ui.Dispose();
     }
 
     private void DrawCamera(Runtime runtime, Camera camera, bool clear)
