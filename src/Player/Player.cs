@@ -104,7 +104,7 @@ public class Player
     {
         StoredSettings.Set(BackupKey, text);
         StoredSettings.Save();
-        Log.Warning($"The stored player record could not be read because {problem}. Its text is kept under \"{BackupKey}\" and the player starts from the defaults.");
+        Log.Warning($"The stored player record could not be read ({problem}); its text is kept under \"{BackupKey}\" and the player starts from the defaults.");
     }
 
     private void ApplyToHolders(JsonObject root)

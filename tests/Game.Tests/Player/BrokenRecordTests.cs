@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 using Engine.Logging;
@@ -6,16 +7,6 @@ namespace Game.Tests.PlayerData;
 
 public class BrokenRecordTests
 {
-    private const string ValidRecord = """
-        {
-          "c": 1340,
-          "subs": 0,
-          "gp": 45,
-          "cl": 7,
-          "gl": 8
-        }
-        """;
-
     public static TheoryData<string, string> BrokenRecords => new()
     {
         { """{"c": 12,""", "not valid JSON" },
@@ -53,20 +44,38 @@ public class BrokenRecordTests
         var random = new Random(9);
         for (int i = 0; i < 2000; i++)
         {
-            string stored = Mutate(ValidRecord, random);
+            string stored = Mutate(RandomRecord(random), random);
 
             var fixture = new PlayerFixture(stored);
 
             bool warned = fixture.LogCapture.Messages(LogLevel.Warning).Any();
             Assert.Equal(warned ? stored : null, fixture.Settings.Get("p.bak"));
+            if (warned)
+            {
+                Assert.Equal((0, 0, 0, 0, 1), fixture.Values());
+            }
         }
+    }
+
+    // Mostly sound values, with now and then one that parses but is no 32-bit integer.
+    private static string RandomRecord(Random random)
+    {
+        string[] odd = ["\"7\"", "7.5", "1e3", "2147483648", "-2147483649", "true", "null", "[]", "{}", "{\"c\": 1}"];
+        var builder = new StringBuilder("{");
+        string[] names = ["c", "subs", "gp", "cl", "gl"];
+        for (int i = 0; i < names.Length; i++)
+        {
+            string value = random.Next(6) == 0 ? odd[random.Next(odd.Length)] : random.Next(-50, 5000).ToString(CultureInfo.InvariantCulture);
+            builder.Append(i == 0 ? "" : ",").Append("\n  \"").Append(names[i]).Append("\": ").Append(value);
+        }
+        return builder.Append("\n}").ToString();
     }
 
     private static string Mutate(string text, Random random)
     {
         const string JsonCharacters = "{}[]\":,-.0123456789eE \ntrufalsn\\";
         var builder = new StringBuilder(text);
-        int edits = random.Next(1, 4);
+        int edits = random.Next(4);
         for (int e = 0; e < edits && builder.Length > 0; e++)
         {
             int at = random.Next(builder.Length);
