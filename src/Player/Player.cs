@@ -10,8 +10,8 @@ using Engine.Settings;
 /// </summary>
 public class Player
 {
-    internal const string RecordKey = "p";
-    internal const string BackupKey = "p.bak";
+    private const string RecordKey = "p";
+    private const string BackupKey = "p.bak";
     private const string EmptyRecord = "{}";
 
     private static readonly JsonSerializerOptions IndentedText = new() { WriteIndented = true };
