@@ -192,7 +192,7 @@ internal sealed unsafe class UiDrawer : IDisposable
         return new Vector2(MathF.Round(x), MathF.Round(y));
     }
 
-    private void DrawSlider(Slider slider, Rectangle rect)
+    private static void DrawSlider(Slider slider, Rectangle rect)
     {
         float roundness = Roundness(rect, rect.Height / 2f);
         Raylib.DrawRectangleRounded(rect, roundness, CornerSegments, RaylibConvert.ToNative(slider.Color));
