@@ -1,0 +1,75 @@
+using System.Linq.Expressions;
+using System.Reflection;
+
+using Engine.Logging;
+
+/// <summary>
+/// One public "Inject" method of a registered class, compiled once into a delegate that looks up each argument
+/// by its parameter type and calls the method; this keeps reflection's invoke and its argument arrays out of
+/// every injection.
+/// </summary>
+internal sealed class InjectionMethod
+{
+    private static readonly MethodInfo ArgumentLookup =
+        typeof(InjectionMethod).GetMethod(nameof(Argument), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    private readonly Action<object, Logger?> invoke;
+
+    private InjectionMethod(MethodInfo method, Action<object, Logger?> invoke)
+    {
+        Method = method;
+        this.invoke = invoke;
+    }
+
+    public MethodInfo Method { get; }
+
+    /// <summary>
+    /// Whether the container can call this method: not an open generic method, and every parameter a type that
+    /// can be bound (a pointer or a stack-only type can never be a key).
+    /// </summary>
+    public static bool CanCall(MethodInfo method)
+    {
+        if (method.IsGenericMethodDefinition)
+        {
+            return false;
+        }
+        foreach (var parameter in method.GetParameters())
+        {
+            var type = KeyOf(parameter);
+            if (type.IsPointer || type.IsByRefLike || type.ContainsGenericParameters)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Builds <c>(target, log) => ((Declaring)target).Inject(Argument&lt;P0&gt;(log), …)</c>.</summary>
+    public static InjectionMethod Compile(MethodInfo method)
+    {
+        var target = Expression.Parameter(typeof(object), "target");
+        var log = Expression.Parameter(typeof(Logger), "log");
+        var parameters = method.GetParameters();
+        var arguments = new Expression[parameters.Length];
+        for (int i = 0; i < parameters.Length; i++)
+        {
+            // Arguments are evaluated left to right, so lookups (and their error lines) keep parameter order.
+            arguments[i] = Expression.Call(ArgumentLookup.MakeGenericMethod(KeyOf(parameters[i])), log);
+        }
+        var call = Expression.Call(Expression.Convert(target, method.DeclaringType!), method, arguments);
+        var lambda = Expression.Lambda<Action<object, Logger?>>(call, target, log);
+        return new InjectionMethod(method, lambda.Compile());
+    }
+
+    /// <summary>Calls the method on <paramref name="target"/>; its own exceptions reach the caller unwrapped.</summary>
+    public void Invoke(object target, Logger? log) => invoke(target, log);
+
+    private static Type KeyOf(ParameterInfo parameter)
+    {
+        var type = parameter.ParameterType;
+        return type.IsByRef ? type.GetElementType()! : type;
+    }
+
+    /// <summary>The bound instance, or the type's default when the key is unbound or bound as null.</summary>
+    private static T? Argument<T>(Logger? log) => Injector.GetDependencyFor(typeof(T), log) is T value ? value : default;
+}
