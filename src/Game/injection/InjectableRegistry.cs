@@ -19,22 +19,17 @@ internal sealed class InjectableRegistry
 {
     private readonly Dictionary<Type, InjectionMethod[]> methods;
 
-    private InjectableRegistry(List<Type> types, Dictionary<Type, InjectionMethod[]> methods, List<Type> componentTypes)
+    private InjectableRegistry(Dictionary<Type, InjectionMethod[]> methods, List<Type> componentTypes)
     {
-        Types = types;
         this.methods = methods;
         ComponentTypes = componentTypes;
     }
-
-    /// <summary>The registered classes in registry order.</summary>
-    public IReadOnlyList<Type> Types { get; }
 
     /// <summary>The registered classes that are scene components, in registry order.</summary>
     public IReadOnlyList<Type> ComponentTypes { get; }
 
     public static InjectableRegistry Take(IReadOnlyList<string> moduleNames)
     {
-        var types = new List<Type>();
         var methods = new Dictionary<Type, InjectionMethod[]>();
         var componentTypes = new List<Type>();
         foreach (var module in AppDomain.CurrentDomain.GetAssemblies())
@@ -49,7 +44,6 @@ internal sealed class InjectableRegistry
                 {
                     continue;
                 }
-                types.Add(type);
                 methods[type] = CompileInjectMethods(type);
                 if (typeof(Component).IsAssignableFrom(type))
                 {
@@ -57,7 +51,7 @@ internal sealed class InjectableRegistry
                 }
             }
         }
-        return new InjectableRegistry(types, methods, componentTypes);
+        return new InjectableRegistry(methods, componentTypes);
     }
 
     /// <summary>The injection methods of a registered class, or null for a class that is not registered.</summary>

@@ -10,18 +10,15 @@ using Engine.Logging;
 /// </summary>
 internal sealed class InjectionMethod
 {
-    private static readonly MethodInfo ArgumentLookup =
-        typeof(InjectionMethod).GetMethod(nameof(Argument), BindingFlags.NonPublic | BindingFlags.Static)!;
+    private static readonly MethodInfo ValueArgumentLookup =
+        typeof(InjectionMethod).GetMethod(nameof(ValueArgument), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    private static readonly MethodInfo DependencyLookup =
+        typeof(Injector).GetMethod(nameof(Injector.GetDependencyFor), BindingFlags.NonPublic | BindingFlags.Static, [typeof(Type), typeof(Logger)])!;
 
     private readonly Action<object, Logger?> invoke;
 
-    private InjectionMethod(MethodInfo method, Action<object, Logger?> invoke)
-    {
-        Method = method;
-        this.invoke = invoke;
-    }
-
-    public MethodInfo Method { get; }
+    private InjectionMethod(Action<object, Logger?> invoke) => this.invoke = invoke;
 
     /// <summary>
     /// Whether the container can call this method: not an open generic method, and every parameter a type that
@@ -44,7 +41,7 @@ internal sealed class InjectionMethod
         return true;
     }
 
-    /// <summary>Builds <c>(target, log) => ((Declaring)target).Inject(Argument&lt;P0&gt;(log), …)</c>.</summary>
+    /// <summary>Builds <c>(target, log) => ((Declaring)target).Inject(lookup of P0 as P0, …)</c>.</summary>
     public static InjectionMethod Compile(MethodInfo method)
     {
         var target = Expression.Parameter(typeof(object), "target");
@@ -54,11 +51,11 @@ internal sealed class InjectionMethod
         for (int i = 0; i < parameters.Length; i++)
         {
             // Arguments are evaluated left to right, so lookups (and their error lines) keep parameter order.
-            arguments[i] = Expression.Call(ArgumentLookup.MakeGenericMethod(KeyOf(parameters[i])), log);
+            arguments[i] = Argument(KeyOf(parameters[i]), log);
         }
         var call = Expression.Call(Expression.Convert(target, method.DeclaringType!), method, arguments);
         var lambda = Expression.Lambda<Action<object, Logger?>>(call, target, log);
-        return new InjectionMethod(method, lambda.Compile());
+        return new InjectionMethod(lambda.Compile());
     }
 
     /// <summary>Calls the method on <paramref name="target"/>; its own exceptions reach the caller unwrapped.</summary>
@@ -70,6 +67,15 @@ internal sealed class InjectionMethod
         return type.IsByRef ? type.GetElementType()! : type;
     }
 
-    /// <summary>The bound instance, or the type's default when the key is unbound or bound as null.</summary>
-    private static T? Argument<T>(Logger? log) => Injector.GetDependencyFor(typeof(T), log) is T value ? value : default;
+    /// <summary>The bound instance as the parameter's type, or the type's default when the key is unbound or bound as null.</summary>
+    private static Expression Argument(Type key, ParameterExpression log)
+    {
+        if (key.IsValueType)
+        {
+            return Expression.Call(ValueArgumentLookup.MakeGenericMethod(key), log);
+        }
+        return Expression.TypeAs(Expression.Call(DependencyLookup, Expression.Constant(key, typeof(Type)), log), key);
+    }
+
+    private static T ValueArgument<T>(Logger? log) => Injector.GetDependencyFor(typeof(T), log) is T value ? value : default!;
 }

@@ -86,7 +86,7 @@ public static partial class Injector
         {
             ThreadPool.QueueUserWorkItem(static job => job.Run(), new AsyncInjection(type, component, log), preferLocal: false);
         }
-        catch (Exception e) when (e is NotSupportedException or OutOfMemoryException or InvalidOperationException)
+        catch (Exception e) when (e is NotSupportedException or OutOfMemoryException)
         {
             log.Error(AsyncFailedMessage);
             log.Error(e.Message);

@@ -86,12 +86,12 @@ public sealed class ServiceUser : Component
     protected override void OnCreated() => serviceAtCreation = service;
 }
 
-/// <summary>Two overloads, both called, in declaration order; a value-type key that is unbound arrives as its default.</summary>
+/// <summary>Two overloads, both called, in declaration order; value-type keys arrive as bound, or as their default when unbound.</summary>
 public sealed class OverloadedUser : Component
 {
     public List<string> calls = [];
 
-    public void Inject(Service service, int count) => calls.Add($"first {service is not null} {count}");
+    public void Inject(Service service, int count, int? limit) => calls.Add($"first {service is not null} {count} {limit}");
 
     public void Inject(OtherService other) => calls.Add($"second {other is not null}");
 }

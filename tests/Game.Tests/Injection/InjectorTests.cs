@@ -167,17 +167,18 @@ public sealed class InjectorTests : InjectionHarness
     }
 
     [Fact]
-    public void Every_overload_is_called_in_declaration_order_and_an_unbound_value_type_arrives_as_its_default()
+    public void Every_overload_is_called_in_declaration_order_with_value_type_keys_bound_or_defaulted()
     {
         ListTestModule();
         Injector.Bind(new Service());
         Injector.Bind(new OtherService());
+        Injector.Bind<int?>(7);
         OverloadedUser user = null!;
         LoadScene(s => user = s.CreateObject("user").AddComponent<OverloadedUser>());
 
         Injector.InjectToSceneObject(user.SceneObject, async: false);
 
-        Assert.Equal(["first True 0", "second True"], user.calls);
+        Assert.Equal(["first True 0 7", "second True"], user.calls);
         Assert.Equal(["No type System.Int32 in dependency map!"], Errors);
     }
 
