@@ -1,9 +1,13 @@
 namespace Engine.Logging;
 
-/// <summary>Writes this run's log to a file, replacing the previous run's. Each line is flushed so a crash keeps it.</summary>
+/// <summary>
+/// Writes this run's log to a file, replacing the previous run's. Each line is flushed so a crash keeps it.
+/// Locked, because a worker thread may log while the main thread does.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     private readonly StreamWriter writer;
+    private readonly Lock gate = new();
 
     public FileLogSink(string path)
     {
@@ -11,7 +15,19 @@ public sealed class FileLogSink : ILogSink, IDisposable
         writer = new StreamWriter(path, append: false) { AutoFlush = true };
     }
 
-    public void Write(LogLevel level, string message) => writer.WriteLine(LogText.Format(level, message));
+    public void Write(LogLevel level, string message)
+    {
+        lock (gate)
+        {
+            writer.WriteLine(LogText.Format(level, message));
+        }
+    }
 
-    public void Dispose() => writer.Dispose();
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            writer.Dispose();
+        }
+    }
 }

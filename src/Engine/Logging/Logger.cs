@@ -1,13 +1,30 @@
 namespace Engine.Logging;
 
-/// <summary>The runtime's log: every line goes to each of its sinks, in the order they were added.</summary>
+/// <summary>
+/// The runtime's log: every line goes to each of its sinks, in the order they were added. Safe to call from
+/// a worker thread (the container's asynchronous injection logs through a logger captured on the main
+/// thread): one lock keeps the sink list consistent and each line whole across all sinks.
+/// </summary>
 public sealed class Logger
 {
     private readonly List<ILogSink> sinks = [];
+    private readonly Lock gate = new();
 
-    public void AddSink(ILogSink sink) => sinks.Add(sink);
+    public void AddSink(ILogSink sink)
+    {
+        lock (gate)
+        {
+            sinks.Add(sink);
+        }
+    }
 
-    public void RemoveSink(ILogSink sink) => sinks.Remove(sink);
+    public void RemoveSink(ILogSink sink)
+    {
+        lock (gate)
+        {
+            sinks.Remove(sink);
+        }
+    }
 
     public void Info(string message) => Write(LogLevel.Information, message);
 
@@ -19,9 +36,12 @@ public sealed class Logger
 
     public void Write(LogLevel level, string message)
     {
-        foreach (var sink in sinks)
+        lock (gate)
         {
-            sink.Write(level, message);
+            foreach (var sink in sinks)
+            {
+                sink.Write(level, message);
+            }
         }
     }
 }

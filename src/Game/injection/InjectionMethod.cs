@@ -1,0 +1,81 @@
+using System.Linq.Expressions;
+using System.Reflection;
+
+using Engine.Logging;
+
+/// <summary>
+/// One public "Inject" method of a registered class, compiled once into a delegate that looks up each argument
+/// by its parameter type and calls the method; this keeps reflection's invoke and its argument arrays out of
+/// every injection.
+/// </summary>
+internal sealed class InjectionMethod
+{
+    private static readonly MethodInfo ValueArgumentLookup =
+        typeof(InjectionMethod).GetMethod(nameof(ValueArgument), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    private static readonly MethodInfo DependencyLookup =
+        typeof(Injector).GetMethod(nameof(Injector.GetDependencyFor), BindingFlags.NonPublic | BindingFlags.Static, [typeof(Type), typeof(Logger)])!;
+
+    private readonly Action<object, Logger?> invoke;
+
+    private InjectionMethod(Action<object, Logger?> invoke) => this.invoke = invoke;
+
+    /// <summary>
+    /// Whether the container can call this method: not an open generic method, and every parameter a type that
+    /// can be bound (a pointer or a stack-only type can never be a key).
+    /// </summary>
+    public static bool CanCall(MethodInfo method)
+    {
+        if (method.IsGenericMethodDefinition)
+        {
+            return false;
+        }
+        foreach (var parameter in method.GetParameters())
+        {
+            var type = KeyOf(parameter);
+            if (type.IsPointer || type.IsByRefLike || type.ContainsGenericParameters)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Builds <c>(target, log) => ((Declaring)target).Inject(lookup of P0 as P0, …)</c>.</summary>
+    public static InjectionMethod Compile(MethodInfo method)
+    {
+        var target = Expression.Parameter(typeof(object), "target");
+        var log = Expression.Parameter(typeof(Logger), "log");
+        var parameters = method.GetParameters();
+        var arguments = new Expression[parameters.Length];
+        for (int i = 0; i < parameters.Length; i++)
+        {
+            // Arguments are evaluated left to right, so lookups (and their error lines) keep parameter order.
+            arguments[i] = Argument(KeyOf(parameters[i]), log);
+        }
+        var call = Expression.Call(Expression.Convert(target, method.DeclaringType!), method, arguments);
+        var lambda = Expression.Lambda<Action<object, Logger?>>(call, target, log);
+        return new InjectionMethod(lambda.Compile());
+    }
+
+    /// <summary>Calls the method on <paramref name="target"/>; its own exceptions reach the caller unwrapped.</summary>
+    public void Invoke(object target, Logger? log) => invoke(target, log);
+
+    private static Type KeyOf(ParameterInfo parameter)
+    {
+        var type = parameter.ParameterType;
+        return type.IsByRef ? type.GetElementType()! : type;
+    }
+
+    /// <summary>The bound instance as the parameter's type, or the type's default when the key is unbound or bound as null.</summary>
+    private static Expression Argument(Type key, ParameterExpression log)
+    {
+        if (key.IsValueType)
+        {
+            return Expression.Call(ValueArgumentLookup.MakeGenericMethod(key), log);
+        }
+        return Expression.TypeAs(Expression.Call(DependencyLookup, Expression.Constant(key, typeof(Type)), log), key);
+    }
+
+    private static T ValueArgument<T>(Logger? log) => Injector.GetDependencyFor(typeof(T), log) is T value ? value : default!;
+}
