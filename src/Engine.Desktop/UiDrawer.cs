@@ -1,10 +1,10 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
-using Transform = Engine.Core.Transform;
 using Raylib_cs;
 using EngineImage = Engine.UI.Image;
 using EngineRect = Engine.Mathematics.Rect;
+using Transform = Engine.Core.Transform;
 
 namespace Engine.Desktop;
 
