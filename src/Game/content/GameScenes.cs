@@ -17,6 +17,7 @@ public static class GameScenes
     {
         scenes.AddToBuild(new SceneDefinition(Boot, BuildBoot));
         scenes.AddToBuild(new SceneDefinition(Game, BuildGame));
+        scenes.AddToBuild(Engine.Showcase.UiShowcase.Scene);
     }
 
     private static void BuildBoot(Scene scene)
