@@ -8,6 +8,8 @@ namespace Engine.Cameras;
 /// </summary>
 internal sealed class CameraBlend
 {
+    private const float EndTolerance = 1e-5f;
+
     private VirtualCamera? fromCamera;
     private CameraPose fromPose;
 
@@ -47,7 +49,8 @@ internal sealed class CameraBlend
             return;
         }
         Elapsed += deltaTime;
-        if (Elapsed >= Duration)
+        // Frame steps summed in floats fall a hair short of a whole duration.
+        if (Elapsed >= Duration - EndTolerance)
         {
             Stop();
         }

@@ -52,16 +52,13 @@ public sealed class VirtualCamera : Component
 
     /// <summary>
     /// Puts the camera at this pose at once. Damping goes on from here: the camera moves on towards its target
-    /// from this pose, not from where it was. On a camera that is not a candidate only the transform changes,
-    /// since a camera starts afresh at its target when it next becomes one.
+    /// from this pose, not from where it was. A camera that is not a candidate starts afresh at its target when
+    /// it next becomes one, so on such a camera only the transform changes (unless a blend away from it still runs).
     /// </summary>
     public void PlaceAt(Vector3 position, Quaternion rotation)
     {
         Transform.SetPositionAndRotation(position, rotation);
-        if (IsCandidate)
-        {
-            Body.KeepHistory(FollowTarget);
-        }
+        Body.Place(position, FollowTarget, startHistory: IsCandidate);
     }
 
     /// <summary>Moves the camera for a frame of <paramref name="deltaTime"/>; a second call in the same frame does nothing.</summary>
@@ -78,7 +75,7 @@ public sealed class VirtualCamera : Component
         var follow = FollowTarget;
         if (follow.Exists())
         {
-            position = Body.Step(position, follow, deltaTime);
+            position = Body.Step(follow, deltaTime);
         }
         var lookAt = LookAtTarget;
         if (lookAt.Exists())
