@@ -19,7 +19,8 @@ internal sealed class CameraBlend
 
     public float Elapsed { get; private set; }
 
-    public VirtualCamera? FromCamera => fromCamera;
+    /// <summary>The outgoing camera while the blend runs and it still exists; otherwise null.</summary>
+    public VirtualCamera? FromCamera => Active && fromCamera.Exists() ? fromCamera : null;
 
     public void StartFrom(VirtualCamera camera, float duration)
     {

@@ -84,4 +84,21 @@ public class BlendTests
         rig.Test.Seconds(1f);
         Assert.True(Vector3.Distance(Vector3.Lerp(midway, FromPosition, 0.5f), rig.View.Position) < 1e-3f);
     }
+
+    [Fact]
+    public void A_blend_whose_outgoing_camera_is_destroyed_goes_on_from_its_last_pose()
+    {
+        var rig = new CameraFixture();
+        var from = rig.AddCamera("from", FromPosition);
+        rig.Test.Frames(1);
+        rig.AddCamera("to", ToPosition);
+        rig.Test.Frames(1);
+        rig.Test.Seconds(0.5f);
+
+        from.SceneObject.DestroyNow();
+        rig.Test.Seconds(0.5f);
+        Assert.True(Vector3.Distance(Vector3.Lerp(FromPosition, ToPosition, 0.5f), rig.View.Position) < 1e-3f, $"{rig.View.Position}");
+        rig.Test.Seconds(1f);
+        Assert.Equal(ToPosition, rig.View.Position);
+    }
 }
