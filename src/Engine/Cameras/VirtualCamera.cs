@@ -7,14 +7,14 @@ namespace Engine.Cameras;
 
 /// <summary>
 /// A camera set-up that may drive the view. Enabled on an active object, it is a candidate; the
-/// <see cref="CameraBrain"/> shows the candidate with the highest priority. Its own transform holds its pose:
+/// <see cref="MainCameraDriver"/> shows the candidate with the highest priority. Its own transform holds its pose:
 /// the follow body moves it after <see cref="FollowTarget"/>, and the aim turns it towards
-/// <see cref="LookAtTarget"/>. The brain updates it once per frame, in its after-frame pass.
+/// <see cref="LookAtTarget"/>. The main camera driver updates it once per frame, in its after-frame pass.
 /// </summary>
 public sealed class VirtualCamera : Component
 {
     private CameraSystem? system;
-    private ImpulseListener? listener;
+    private ShakeReceiver? receiver;
     private int updatedFrame = -1;
 
     /// <summary>The candidate with the highest priority is live.</summary>
@@ -31,7 +31,7 @@ public sealed class VirtualCamera : Component
 
     public FollowBody Body { get; set; } = new();
 
-    /// <summary>True while a brain may choose this camera.</summary>
+    /// <summary>True while a main camera driver may choose this camera.</summary>
     public bool IsCandidate => system is not null;
 
     /// <summary>What this camera shows now: its pose with any shake added, and its lens.</summary>
@@ -40,9 +40,9 @@ public sealed class VirtualCamera : Component
         get
         {
             var position = Transform.Position;
-            if (listener is not null)
+            if (receiver is not null)
             {
-                position += listener.Displacement();
+                position += receiver.Displacement();
             }
             return new CameraPose(position, Transform.Rotation, FieldOfView);
         }
@@ -89,19 +89,19 @@ public sealed class VirtualCamera : Component
         transform.SetPositionAndRotation(position, rotation);
     }
 
-    internal void AttachListener(ImpulseListener added) => listener = added;
+    internal void AttachReceiver(ShakeReceiver added) => receiver = added;
 
-    internal void DetachListener(ImpulseListener removed)
+    internal void DetachReceiver(ShakeReceiver removed)
     {
-        if (listener == removed)
+        if (receiver == removed)
         {
-            listener = null;
+            receiver = null;
         }
     }
 
     protected override void OnEnabled()
     {
-        listener ??= FindLiveListener();
+        receiver ??= FindLiveReceiver();
         // Motion from before it was a candidate is not worth damping from.
         Body.Forget();
         system = CameraSystem.Of(Runtime);
@@ -114,9 +114,9 @@ public sealed class VirtualCamera : Component
         system = null;
     }
 
-    private ImpulseListener? FindLiveListener()
+    private ShakeReceiver? FindLiveReceiver()
     {
-        var found = GetComponent<ImpulseListener>();
+        var found = GetComponent<ShakeReceiver>();
         return found is not null && found.IsActiveAndEnabled ? found : null;
     }
 }

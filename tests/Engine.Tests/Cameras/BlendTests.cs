@@ -28,20 +28,20 @@ public class BlendTests
         Assert.True(Vector3.Distance(Vector3.Lerp(FromPosition, ToPosition, eased), rig.View.Position) < 1e-3f, $"{rig.View.Position}");
         Assert.Equal(40f + (40f * eased), rig.Lens.FieldOfView, 2);
         Assert.Equal(90f * eased, Rotations.Angle(from.Transform.Rotation, rig.View.Rotation), 1);
-        Assert.Equal(seconds < 2f, rig.Brain.IsBlending);
+        Assert.Equal(seconds < 2f, rig.Driver.IsBlending);
     }
 
     [Fact]
     public void A_blend_time_of_zero_cuts()
     {
         var rig = new CameraFixture();
-        rig.Brain.BlendSeconds = 0f;
+        rig.Driver.BlendSeconds = 0f;
         rig.AddCamera("from", FromPosition);
         rig.Test.Frames(1);
         rig.AddCamera("to", ToPosition, fieldOfView: 30f);
         rig.Test.Frames(1);
 
-        Assert.False(rig.Brain.IsBlending);
+        Assert.False(rig.Driver.IsBlending);
         Assert.Equal(ToPosition, rig.View.Position);
         Assert.Equal(30f, rig.Lens.FieldOfView);
     }
@@ -78,7 +78,7 @@ public class BlendTests
 
         second.Enabled = false;
         rig.Test.Frames(1);
-        Assert.Same(first, rig.Brain.LiveCamera);
+        Assert.Same(first, rig.Driver.LiveCamera);
         Assert.Equal(midway, rig.View.Position);
 
         rig.Test.Seconds(1f);

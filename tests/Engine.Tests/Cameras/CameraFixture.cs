@@ -8,7 +8,7 @@ using Engine.Tests.Core;
 
 namespace Engine.Tests.Cameras;
 
-/// <summary>A test runtime with a main camera carrying a brain, and helpers for virtual cameras and targets.</summary>
+/// <summary>A test runtime with a main camera carrying the driver, and helpers for virtual cameras and targets.</summary>
 internal sealed class CameraFixture
 {
     public CameraFixture()
@@ -16,16 +16,16 @@ internal sealed class CameraFixture
         var main = Test.Scene.CreateObject("Main Camera");
         main.Tag = Camera.MainCameraTag;
         Lens = main.AddComponent<Camera>();
-        Brain = main.AddComponent<CameraBrain>();
+        Driver = main.AddComponent<MainCameraDriver>();
     }
 
     public TestRuntime Test { get; } = new();
 
     public Camera Lens { get; }
 
-    public CameraBrain Brain { get; }
+    public MainCameraDriver Driver { get; }
 
-    public Transform View => Brain.Transform;
+    public Transform View => Driver.Transform;
 
     public VirtualCamera AddCamera(string name, Vector3 position, int priority = 0, float fieldOfView = 60f)
     {

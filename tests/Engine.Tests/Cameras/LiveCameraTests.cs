@@ -12,7 +12,7 @@ public class LiveCameraTests
         rig.AddCamera("low", new Vector3(2f, 0f, 0f), priority: 1);
         rig.Test.Frames(1);
 
-        Assert.Same(high, rig.Brain.LiveCamera);
+        Assert.Same(high, rig.Driver.LiveCamera);
         Assert.Equal(high.Transform.Position, rig.View.Position);
     }
 
@@ -23,12 +23,12 @@ public class LiveCameraTests
         var first = rig.AddCamera("first", Vector3.Zero);
         var second = rig.AddCamera("second", Vector3.Zero);
         rig.Test.Frames(1);
-        Assert.Same(second, rig.Brain.LiveCamera);
+        Assert.Same(second, rig.Driver.LiveCamera);
 
         first.Enabled = false;
         first.Enabled = true;
         rig.Test.Frames(1);
-        Assert.Same(first, rig.Brain.LiveCamera);
+        Assert.Same(first, rig.Driver.LiveCamera);
     }
 
     [Fact]
@@ -40,19 +40,19 @@ public class LiveCameraTests
         var newer = rig.AddCamera("newer", Vector3.Zero, priority: 2);
         var top = rig.AddCamera("top", Vector3.Zero, priority: 3);
         rig.Test.Frames(1);
-        Assert.Same(top, rig.Brain.LiveCamera);
+        Assert.Same(top, rig.Driver.LiveCamera);
 
         top.Enabled = false;
         rig.Test.Frames(1);
-        Assert.Same(newer, rig.Brain.LiveCamera);
+        Assert.Same(newer, rig.Driver.LiveCamera);
 
         newer.SceneObject.SetActive(false);
         rig.Test.Frames(1);
-        Assert.Same(older, rig.Brain.LiveCamera);
+        Assert.Same(older, rig.Driver.LiveCamera);
 
         older.SceneObject.DestroyNow();
         rig.Test.Frames(1);
-        Assert.Same(lower, rig.Brain.LiveCamera);
+        Assert.Same(lower, rig.Driver.LiveCamera);
     }
 
     [Fact]
@@ -65,7 +65,7 @@ public class LiveCameraTests
         only.Transform.Position = new Vector3(-9f, 0f, 0f);
         rig.Test.Frames(3);
 
-        Assert.Null(rig.Brain.LiveCamera);
+        Assert.Null(rig.Driver.LiveCamera);
         Assert.Equal(new Vector3(4f, 5f, 6f), rig.View.Position);
         Assert.Equal(40f, rig.Lens.FieldOfView);
     }

@@ -14,8 +14,8 @@ public class ShakeTests
         var rig = new CameraFixture();
         var rest = new Vector3(1f, 2f, 3f);
         var camera = rig.AddCamera("shaken", rest);
-        camera.SceneObject.AddComponent<ImpulseListener>();
-        var source = rig.Test.Scene.CreateObject("bumper").AddComponent<ImpulseSource>();
+        camera.SceneObject.AddComponent<ShakeReceiver>();
+        var source = rig.Test.Scene.CreateObject("bumper").AddComponent<ShakeEmitter>();
         source.Strength = 0.5f;
         CameraSystem.Of(rig.Test.Runtime).ReduceMotion = reduceMotion;
         rig.Test.Frames(1);
@@ -41,18 +41,18 @@ public class ShakeTests
     }
 
     [Fact]
-    public void Only_cameras_with_a_listener_shake()
+    public void Only_cameras_with_a_receiver_shake()
     {
         var rig = new CameraFixture();
         var camera = rig.AddCamera("steady", Vector3.Zero);
-        var source = rig.Test.Scene.CreateObject("bumper").AddComponent<ImpulseSource>();
+        var source = rig.Test.Scene.CreateObject("bumper").AddComponent<ShakeEmitter>();
         rig.Test.Frames(1);
 
         source.Emit();
         rig.Test.Frames(3);
         Assert.Equal(Vector3.Zero, rig.View.Position);
 
-        camera.SceneObject.AddComponent<ImpulseListener>();
+        camera.SceneObject.AddComponent<ShakeReceiver>();
         source.Emit();
         rig.Test.Frames(3);
         Assert.NotEqual(Vector3.Zero, rig.View.Position);

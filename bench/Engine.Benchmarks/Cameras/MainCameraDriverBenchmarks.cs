@@ -14,12 +14,12 @@ namespace Engine.Benchmarks.Cameras;
 /// one blending to the next every second and shaking every few frames.
 /// </summary>
 [MemoryDiagnoser]
-public class CameraBrainBenchmarks
+public class MainCameraDriverBenchmarks
 {
     private Runtime runtime = null!;
     private VirtualCamera[] cameras = null!;
     private Transform target = null!;
-    private ImpulseSource source = null!;
+    private ShakeEmitter source = null!;
     private int frame;
 
     [GlobalSetup]
@@ -31,14 +31,14 @@ public class CameraBrainBenchmarks
             var main = scene.CreateObject("Main Camera");
             main.Tag = Camera.MainCameraTag;
             main.AddComponent<Camera>();
-            main.AddComponent<CameraBrain>();
+            main.AddComponent<MainCameraDriver>();
             target = scene.CreateObject("target").Transform;
-            source = scene.CreateObject("bumper").AddComponent<ImpulseSource>();
+            source = scene.CreateObject("bumper").AddComponent<ShakeEmitter>();
             cameras = new VirtualCamera[3];
             for (int i = 0; i < cameras.Length; i++)
             {
                 var camera = scene.CreateObject("vcam" + i).AddComponent<VirtualCamera>();
-                camera.SceneObject.AddComponent<ImpulseListener>();
+                camera.SceneObject.AddComponent<ShakeReceiver>();
                 camera.FollowTarget = target;
                 camera.LookAtTarget = target;
                 camera.Body.Damping = new Vector3(0.3f * (i + 1));

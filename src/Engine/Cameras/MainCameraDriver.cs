@@ -8,7 +8,7 @@ namespace Engine.Cameras;
 /// one and drives its own transform and the <see cref="Camera"/>'s field of view from it. When the live camera
 /// changes, the view blends over <see cref="BlendSeconds"/>.
 /// </summary>
-public sealed class CameraBrain : Component
+public sealed class MainCameraDriver : Component
 {
     private readonly CameraBlend blend = new();
     private CameraSystem? system;

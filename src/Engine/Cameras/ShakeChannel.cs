@@ -2,18 +2,18 @@ using System.Numerics;
 
 namespace Engine.Cameras;
 
-/// <summary>The shakes under way in one runtime; listeners read their summed displacement.</summary>
-internal sealed class ImpulseChannel
+/// <summary>The shakes under way in one runtime; receivers read their summed displacement.</summary>
+internal sealed class ShakeChannel
 {
-    private readonly List<Impulse> impulses = [];
+    private readonly List<Shake> shakes = [];
 
-    public int Count => impulses.Count;
+    public int Count => shakes.Count;
 
     public void Emit(double time, Vector3 push, float duration)
     {
         if (duration > 0f && push != Vector3.Zero)
         {
-            impulses.Add(new Impulse(time, push, duration));
+            shakes.Add(new Shake(time, push, duration));
         }
     }
 
@@ -21,19 +21,19 @@ internal sealed class ImpulseChannel
     public Vector3 Displacement(double time)
     {
         var sum = Vector3.Zero;
-        for (int i = impulses.Count - 1; i >= 0; i--)
+        for (int i = shakes.Count - 1; i >= 0; i--)
         {
-            var impulse = impulses[i];
-            float progress = (float)((time - impulse.Start) / impulse.Duration);
+            var shake = shakes[i];
+            float progress = (float)((time - shake.Start) / shake.Duration);
             if (progress >= 1f)
             {
-                impulses[i] = impulses[^1];
-                impulses.RemoveAt(impulses.Count - 1);
+                shakes[i] = shakes[^1];
+                shakes.RemoveAt(shakes.Count - 1);
                 continue;
             }
             if (progress > 0f)
             {
-                sum += impulse.Push * Envelope(progress);
+                sum += shake.Push * Envelope(progress);
             }
         }
         return sum;
@@ -46,5 +46,5 @@ internal sealed class ImpulseChannel
         return MathF.Sin(3f * MathF.PI * progress) * remaining * remaining;
     }
 
-    private readonly record struct Impulse(double Start, Vector3 Push, float Duration);
+    private readonly record struct Shake(double Start, Vector3 Push, float Duration);
 }

@@ -5,7 +5,7 @@ using Engine.Core;
 namespace Engine.Cameras;
 
 /// <summary>Put beside a <see cref="VirtualCamera"/>: adds the runtime's camera shakes to that camera's view.</summary>
-public sealed class ImpulseListener : Component
+public sealed class ShakeReceiver : Component
 {
     private CameraSystem? system;
     private VirtualCamera? camera;
@@ -15,23 +15,23 @@ public sealed class ImpulseListener : Component
 
     internal Vector3 Displacement()
     {
-        if (system is null || system.ReduceMotion || system.Impulses.Count == 0)
+        if (system is null || system.ReduceMotion || system.Shakes.Count == 0)
         {
             return Vector3.Zero;
         }
-        return system.Impulses.Displacement(Runtime.Clock.GameTimeExact) * Gain;
+        return system.Shakes.Displacement(Runtime.Clock.GameTimeExact) * Gain;
     }
 
     protected override void OnEnabled()
     {
         system = CameraSystem.Of(Runtime);
         camera = GetComponent<VirtualCamera>();
-        camera?.AttachListener(this);
+        camera?.AttachReceiver(this);
     }
 
     protected override void OnDisabled()
     {
-        camera?.DetachListener(this);
+        camera?.DetachReceiver(this);
         camera = null;
     }
 }

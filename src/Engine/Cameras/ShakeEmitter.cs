@@ -5,8 +5,8 @@ using Engine.Mathematics;
 
 namespace Engine.Cameras;
 
-/// <summary>Emits a camera shake: a short bump that every virtual camera with an <see cref="ImpulseListener"/> adds to its view.</summary>
-public sealed class ImpulseSource : Component
+/// <summary>Emits a camera shake: a short bump that every virtual camera with a <see cref="ShakeReceiver"/> adds to its view.</summary>
+public sealed class ShakeEmitter : Component
 {
     /// <summary>The size of the bump in world units; its first swing reaches about 0.7 of it.</summary>
     public float Strength { get; set; } = 0.15f;
@@ -17,7 +17,7 @@ public sealed class ImpulseSource : Component
     /// <summary>The world direction of the first swing.</summary>
     public Vector3 Direction { get; set; } = -Vector3.UnitY;
 
-    /// <summary>Starts one shake, unless this source is disabled or motion is reduced.</summary>
+    /// <summary>Starts one shake, unless this emitter is disabled or motion is reduced.</summary>
     public void Emit()
     {
         if (!IsActiveAndEnabled)
@@ -29,6 +29,6 @@ public sealed class ImpulseSource : Component
         {
             return;
         }
-        system.Impulses.Emit(Runtime.Clock.GameTimeExact, VectorMath.NormalizedOrZero(Direction) * Strength, Duration);
+        system.Shakes.Emit(Runtime.Clock.GameTimeExact, VectorMath.NormalizedOrZero(Direction) * Strength, Duration);
     }
 }
