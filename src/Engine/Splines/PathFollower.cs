@@ -1,4 +1,5 @@
 using System.Numerics;
+
 using Engine.Core;
 
 namespace Engine.Splines;
@@ -7,8 +8,9 @@ namespace Engine.Splines;
 /// Carries its object along a spline path. Each frame while it follows, it advances by its follow speed times
 /// the frame's game time and places its object on the path, shifted by its motion offset and facing along the
 /// path with the path's up. A newly given path is taken up on a later frame: the follower then starts at its
-/// start position (or where it stands, projected onto the path), raises <see cref="Rebuilt"/> and stands
-/// there for that frame; handlers of <see cref="Rebuilt"/> may move it with <see cref="SetPosition"/>.
+/// start position (or where it stands, projected onto the path), raises <see cref="Rebuilt"/> and is placed
+/// there without advancing that frame, unless a handler of <see cref="Rebuilt"/> has placed it elsewhere with
+/// <see cref="SetPosition"/>.
 /// </summary>
 public sealed class PathFollower : Component
 {
@@ -17,6 +19,7 @@ public sealed class PathFollower : Component
     private int pathGivenFrame;
     private double position;
     private bool endReported;
+    private int placements;
 
     /// <summary>After every placement of the object, by a frame's step or by <see cref="SetPosition"/>.</summary>
     public event Action? MotionApplied;
@@ -118,7 +121,13 @@ public sealed class PathFollower : Component
             {
                 return;
             }
+            int placedBefore = placements;
             Rebuild();
+            if (placements != placedBefore)
+            {
+                // A rebuilt handler has placed it already; one placement a frame is enough.
+                return;
+            }
             distance = 0.0;
         }
         if (Follow)
@@ -133,6 +142,7 @@ public sealed class PathFollower : Component
         Sample = sample;
         var placed = sample.Position + (sample.Right * MotionOffset.X) + (sample.Up * MotionOffset.Y);
         Transform.SetPositionAndRotation(placed, sample.Rotation);
+        placements++;
         MotionApplied?.Invoke();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+
 using Engine.Splines;
 using Engine.Tests.Core;
 
