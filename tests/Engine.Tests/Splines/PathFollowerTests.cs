@@ -1,5 +1,7 @@
 using System.Numerics;
 
+using Engine.Core;
+
 using Engine.Splines;
 using Engine.Tests.Core;
 
@@ -141,6 +143,19 @@ public sealed class PathFollowerTests
         Assert.Equal(0.37 + (13 * 0.03), follower.Sample.Percent, 1e-6);
     }
 
+    [Fact]
+    public void Path_given_to_a_follower_spawned_in_a_first_frame_callback_is_taken_up_a_frame_later()
+    {
+        var spawner = runtime.Scene.CreateObject("level").AddComponent<RouteSpawner>();
+        spawner.Route = PathFixtures.Create(runtime, Vector3.Zero, new Vector3(0, 0, 10));
+
+        runtime.Frames(3);
+
+        Assert.Equal(1, spawner.GivenInFrame);
+        Assert.Equal(2, spawner.RebuiltInFrame);
+        Assert.Equal(0.5, spawner.Follower.Sample.Percent);
+    }
+
     [Theory]
     [InlineData(false, 0.25, 0.25)]
     [InlineData(true, 0.25, 0.7764)]
@@ -188,5 +203,32 @@ public sealed class PathFollowerTests
         follower.FollowSpeed = speed;
         follower.Path = path;
         return follower;
+    }
+
+    /// <summary>Spawns a follower and gives it a path before its first frame step, as a level does when it puts a new snake on a route.</summary>
+    private sealed class RouteSpawner : Component
+    {
+        public SplinePath Route { get; set; } = null!;
+
+        public PathFollower Follower { get; private set; } = null!;
+
+        public int GivenInFrame { get; private set; }
+
+        public int RebuiltInFrame { get; private set; }
+
+        protected override void OnFirstFrame()
+        {
+            Follower = SceneObject.Scene!.CreateObject("snake").AddComponent<PathFollower>();
+            GivenInFrame = Runtime.Clock.FrameCount;
+            Follower.Path = Route;
+            Follower.Rebuilt += OnRebuilt;
+        }
+
+        private void OnRebuilt()
+        {
+            Follower.Rebuilt -= OnRebuilt;
+            RebuiltInFrame = Runtime.Clock.FrameCount;
+            Follower.SetPosition(0.5);
+        }
     }
 }
