@@ -61,7 +61,7 @@ public sealed class PathFollower : Component
     public Vector2 MotionOffset { get; set; }
 
     /// <summary>The follower's current point on its path, without the motion offset; its percent is the follower's position.</summary>
-    public SplineSample Sample { get; private set; }
+    public PathSample Sample { get; private set; }
 
     /// <summary>
     /// Moves the follower to <paramref name="newPosition"/> (clamped to 0..1) and places its object there. The flags
@@ -103,7 +103,7 @@ public sealed class PathFollower : Component
         {
             return;
         }
-        position = path.Travel(position, distance);
+        position = path.MoveAlong(position, distance);
         Place();
         if (distance > 0.0 && position >= 1.0 && !endReported)
         {

@@ -57,7 +57,7 @@ internal sealed class SplineCurve
         secondDerivative = segments[i].SecondDerivative(u);
     }
 
-    public SplineSample Sample(double parameter, double percent)
+    public PathSample Sample(double parameter, double percent)
     {
         int i = Locate(parameter, out float u);
         var segment = segments[i];
@@ -71,7 +71,7 @@ internal sealed class SplineCurve
         }
         right = Vector3.Normalize(right);
         var up = Vector3.Cross(forward, right);
-        return new SplineSample(segment.Position(u), forward, up, right, percent);
+        return new PathSample(segment.Position(u), forward, up, right, percent);
     }
 
     private int Locate(double parameter, out float u)

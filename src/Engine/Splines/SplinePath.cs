@@ -68,7 +68,7 @@ public sealed class SplinePath : Component
     }
 
     /// <summary>The point at <paramref name="percent"/> (clamped to 0..1) with its frame.</summary>
-    public SplineSample Evaluate(double percent)
+    public PathSample Evaluate(double percent)
     {
         percent = ClampPercent(percent, nameof(percent));
         EnsureBuilt();
@@ -80,7 +80,7 @@ public sealed class SplinePath : Component
     }
 
     /// <summary>The point of the path between positions <paramref name="from"/> and <paramref name="to"/> nearest to a world point.</summary>
-    public SplineSample Project(Vector3 worldPoint, double from = 0.0, double to = 1.0)
+    public PathSample Project(Vector3 worldPoint, double from = 0.0, double to = 1.0)
     {
         from = ClampPercent(from, nameof(from));
         to = ClampPercent(to, nameof(to));
@@ -104,7 +104,7 @@ public sealed class SplinePath : Component
         Math.Abs(ClampPercent(to, nameof(to)) - ClampPercent(from, nameof(from))) * Length;
 
     /// <summary>The position reached by going <paramref name="distance"/> world units from <paramref name="from"/>, backwards when negative; it stops at the ends.</summary>
-    public double Travel(double from, double distance)
+    public double MoveAlong(double from, double distance)
     {
         from = ClampPercent(from, nameof(from));
         double length = Length;
@@ -126,10 +126,10 @@ public sealed class SplinePath : Component
     }
 
     /// <summary>What a path of one point, or none, gives: that point (or the object's position) in the object's frame.</summary>
-    private SplineSample StandingSample(double percent)
+    private PathSample StandingSample(double percent)
     {
         var position = distinctCount == 1 ? worldPoints[0] : Transform.Position;
-        return new SplineSample(position, Transform.Forward, Transform.Up, Transform.Right, percent);
+        return new PathSample(position, Transform.Forward, Transform.Up, Transform.Right, percent);
     }
 
     private void EnsureBuilt()

@@ -48,7 +48,7 @@ internal static class PathFixtures
     }
 
     /// <summary>The nearest of many evenly spaced samples between two positions.</summary>
-    public static SplineSample BruteForceNearest(SplinePath path, Vector3 point, double from = 0, double to = 1)
+    public static PathSample BruteForceNearest(SplinePath path, Vector3 point, double from = 0, double to = 1)
     {
         const int steps = 40000;
         var best = path.Evaluate(from);

@@ -106,7 +106,7 @@ public sealed class SplinePathTests
         var path = PathFixtures.Create(runtime, PathFixtures.SBend());
 
         double distance = path.LengthBetween(from, to);
-        double reached = path.Travel(from, to >= from ? distance : -distance);
+        double reached = path.MoveAlong(from, to >= from ? distance : -distance);
         double projected = path.Project(path.Evaluate(to).Position).Percent;
 
         Assert.Equal(Math.Abs(to - from) * path.Length, distance, 1e-9);
@@ -115,13 +115,13 @@ public sealed class SplinePathTests
     }
 
     [Fact]
-    public void Travel_stops_at_the_ends()
+    public void Moving_along_stops_at_the_ends()
     {
         var path = PathFixtures.Create(runtime, Vector3.Zero, new Vector3(0, 0, 10));
 
-        Assert.Equal(1.0, path.Travel(0.9, 5.0));
-        Assert.Equal(0.0, path.Travel(0.1, -5.0));
-        Assert.Equal(0.75, path.Travel(0.5, 2.5), 1e-9);
+        Assert.Equal(1.0, path.MoveAlong(0.9, 5.0));
+        Assert.Equal(0.0, path.MoveAlong(0.1, -5.0));
+        Assert.Equal(0.75, path.MoveAlong(0.5, 2.5), 1e-9);
     }
 
     [Fact]
@@ -174,7 +174,7 @@ public sealed class SplinePathTests
         Assert.Equal(0.0, empty.Length);
         Assert.Equal(new Vector3(1, 2, 3), empty.Evaluate(0.5).Position);
         Assert.Equal(new Vector3(4, 0, 0), single.Project(Vector3.Zero).Position);
-        Assert.Equal(1.0, single.Travel(0, 1));
+        Assert.Equal(1.0, single.MoveAlong(0, 1));
         Assert.Equal(10.0, doubled.Length, 1e-4);
         Assert.False(float.IsNaN(doubled.Evaluate(0).Forward.Z));
         Assert.Throws<ArgumentOutOfRangeException>(() => doubled.Evaluate(double.NaN));
