@@ -41,10 +41,9 @@ internal sealed class DestructionQueue
     /// <summary>Destroys what is due; what the destroyed callbacks destroy in turn goes in the same pass.</summary>
     public void Process()
     {
-        double now = clock.GameTimeExact;
         for (int i = delayed.Count - 1; i >= 0; i--)
         {
-            if (delayed[i].Due <= now + 1e-9)
+            if (clock.GameTimeReached(delayed[i].Due))
             {
                 QueueAtEndOfFrame(delayed[i].Target);
                 delayed.RemoveAt(i);

@@ -48,8 +48,8 @@ internal sealed class RoutineScheduler
         }
         return r.Waiting switch
         {
-            WaitKind.Seconds => clock.GameTimeExact >= r.WakeAt - 1e-9,
-            WaitKind.RealSeconds => clock.RealTimeExact >= r.WakeAt - 1e-9,
+            WaitKind.Seconds => clock.GameTimeReached(r.WakeAt),
+            WaitKind.RealSeconds => clock.RealTimeReached(r.WakeAt),
             WaitKind.While => !SafeCondition(r),
             WaitKind.Routine => !r.Awaited!.IsRunning,
             _ => true,
