@@ -120,9 +120,10 @@ public abstract class Component
         {
             return;
         }
+        // Ending them without Stop, which would take each out of the list being walked.
         foreach (var routine in routines)
         {
-            routine.Stop();
+            routine.MarkEnded();
         }
         routines.Clear();
     }
