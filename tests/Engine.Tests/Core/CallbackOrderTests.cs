@@ -34,6 +34,10 @@ public sealed class CallbackOrderTests
         "A.Created A.Enabled B.Created B.Enabled | A.First B.First A.Frame B.Frame A.After B.After B.Disabled B.Destroyed | A.Step A.Frame A.After |")]
     [InlineData("destroyed at once",
         "A.Created A.Enabled B.Created B.Enabled | A.First B.First A.Frame B.Disabled B.Destroyed A.After | A.Step A.Frame A.After |")]
+    [InlineData("a component that removes itself when created",
+        "B.Created C.Created B.Enabled C.Enabled | B.First C.First B.Frame C.Frame B.After C.After |")]
+    [InlineData("a component that removes itself when disabled",
+        "A.Created A.Enabled B.Created B.Enabled | A.First B.First A.Frame B.Frame A.After B.After | A.Step B.Step A.Frame B.Frame A.After B.After A.Disabled A.Destroyed B.Disabled B.Destroyed | |")]
     [InlineData("routines and drawing at their places",
         "A.Created A.Enabled | A.First A.Frame A.After draw A.EndOfFrame | A.Step A.AfterStep A.Frame A.NextFrame A.After draw |")]
     public void CallbacksFollowTheFrameOrder(string scenario, string expected)
@@ -148,6 +152,39 @@ public sealed class CallbackOrderTests
                     };
                     break;
                 }
+            case "a component that removes itself when created":
+                {
+                    var owner = scene.CreateObject("owner");
+                    owner.SetActive(false);
+                    owner.AddComponent<RemovesItselfWhenCreated>();
+                    t.Record(owner, "B");
+                    t.Record(owner, "C");
+                    owner.SetActive(true);
+                    break;
+                }
+            case "a component that removes itself when disabled":
+                {
+                    var owner = scene.CreateObject("owner");
+                    var a = t.Record(owner, "A");
+                    t.Record(owner, "B");
+                    bool removed = false;
+                    a.DuringFrame = frame =>
+                    {
+                        if (frame == 2)
+                        {
+                            owner.Destroy();
+                        }
+                    };
+                    a.DuringDisabled = () =>
+                    {
+                        if (!removed)
+                        {
+                            removed = true;
+                            a.DestroyNow();
+                        }
+                    };
+                    break;
+                }
             case "routines and drawing at their places":
                 {
                     var a = t.Record(scene.CreateObject("a"), "A");
@@ -183,6 +220,11 @@ public sealed class CallbackOrderTests
     {
         yield return wait;
         journal.Write(entry);
+    }
+
+    private sealed class RemovesItselfWhenCreated : Component
+    {
+        protected override void OnCreated() => DestroyNow();
     }
 
     private sealed class JournalDrawer(Journal journal) : IFrameDrawer

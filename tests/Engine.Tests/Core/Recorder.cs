@@ -14,6 +14,8 @@ public class Recorder : Component
 
     public Action? DuringFirstFrame;
 
+    public Action? DuringDisabled;
+
     public Action? DuringDestroyed;
 
     protected override void OnCreated() => Journal.Write(Label + ".Created");
@@ -36,7 +38,11 @@ public class Recorder : Component
 
     protected override void OnPhysicsStep() => Journal.Write(Label + ".Step");
 
-    protected override void OnDisabled() => Journal.Write(Label + ".Disabled");
+    protected override void OnDisabled()
+    {
+        Journal.Write(Label + ".Disabled");
+        DuringDisabled?.Invoke();
+    }
 
     protected override void OnDestroyed()
     {
