@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Core;
+using Engine.Logging;
 using Engine.Routines;
 using Engine.Scenes;
 
@@ -49,6 +50,23 @@ public sealed class CallbackOrderTests
         t.Frames(expected.Count(c => c == '|') - 1, GameClock.PhysicsStep);
 
         Assert.Equal(expected, t.Journal.ToString());
+    }
+
+    [Fact]
+    public void AFailingCallbackIsLoggedAndTheOthersStillRun()
+    {
+        var t = new TestRuntime();
+        var owner = t.Scene.CreateObject("owner");
+        owner.AddComponent<Throws>();
+        t.Record(owner, "B");
+
+        t.Frames(2);
+
+        Assert.Equal("B.Created B.Enabled B.First B.Frame B.After | B.Step B.Frame B.After |", t.Journal.ToString());
+        var errors = t.LogCapture.Messages(LogLevel.Error).ToList();
+        Assert.Equal(3, errors.Count);
+        Assert.StartsWith("Throws.OnCreated on 'owner' failed.", errors[0], StringComparison.Ordinal);
+        Assert.StartsWith("Throws.OnFrame on 'owner' failed.", errors[1], StringComparison.Ordinal);
     }
 
     private static void SetUp(string scenario, TestRuntime t)
@@ -220,6 +238,13 @@ public sealed class CallbackOrderTests
     {
         yield return wait;
         journal.Write(entry);
+    }
+
+    private sealed class Throws : Component
+    {
+        protected override void OnCreated() => throw new InvalidOperationException("broken at creation");
+
+        protected override void OnFrame() => throw new InvalidOperationException("broken each frame");
     }
 
     private sealed class RemovesItselfWhenCreated : Component

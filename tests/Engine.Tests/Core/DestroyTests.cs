@@ -105,6 +105,29 @@ public sealed class DestroyTests
     }
 
     [Fact]
+    public void DelayedDestroysDueInTheSameFrameGoInTheOrderTheyWereAsked()
+    {
+        var t = new TestRuntime();
+        var names = new[] { "A", "B", "C" };
+        foreach (string name in names)
+        {
+            var target = t.Scene.CreateObject(name);
+            t.Record(target, name);
+            target.Destroy(name == "B" ? 0.05f : 0.04f);
+        }
+        t.Frames(1, 0f);
+
+        t.Frames(3, 0.02f);
+
+        Assert.Equal(
+            "A.Created A.Enabled B.Created B.Enabled C.Created C.Enabled A.First B.First C.First A.Frame B.Frame C.Frame A.After B.After C.After | "
+            + "A.Step B.Step C.Step A.Frame B.Frame C.Frame A.After B.After C.After | "
+            + "A.Step B.Step C.Step A.Frame B.Frame C.Frame A.After B.After C.After A.Disabled A.Destroyed C.Disabled C.Destroyed | "
+            + "B.Step B.Frame B.After B.Disabled B.Destroyed |",
+            t.Journal.ToString());
+    }
+
+    [Fact]
     public void DestroyingAComponentLeavesItsObject()
     {
         var t = new TestRuntime();
