@@ -88,8 +88,8 @@ public abstract class Component
         where T : class => SceneObject.GetComponentInParent<T>(includeInactive);
 
     /// <summary>
-    /// Starts a waiting routine: it runs at once up to its first wait. Yield null to wait a frame, or one of
-    /// <see cref="Wait"/>'s waits. It ends with this component, or when this component's object is deactivated.
+    /// Starts a waiting routine: it runs at once up to its first wait. Yield null to wait a frame, one of
+    /// <see cref="Wait"/>'s waits, another routine or a nested body to wait for. It ends with this component, or when this component's object is deactivated.
     /// </summary>
     public Routine StartRoutine(IEnumerator body)
     {

@@ -40,6 +40,8 @@ public sealed class CallbackOrderTests
         "B.Created C.Created B.Enabled C.Enabled | B.First C.First B.Frame C.Frame B.After C.After |")]
     [InlineData("a component that removes itself when disabled",
         "A.Created A.Enabled B.Created B.Enabled | A.First B.First A.Frame B.Frame A.After B.After | A.Step B.Step A.Frame B.Frame A.After B.After A.Disabled A.Destroyed B.Disabled B.Destroyed | |")]
+    [InlineData("a component added while its object is destroyed",
+        "A.Created A.Enabled | A.First A.Frame A.After A.Disabled A.Destroyed | |")]
     [InlineData("routines and drawing at their places",
         "A.Created A.Enabled | A.First A.Frame A.After draw A.EndOfFrame | A.Step A.AfterStep A.Frame A.NextFrame A.After draw |")]
     public void CallbacksFollowTheFrameOrder(string scenario, string expected)
@@ -202,6 +204,20 @@ public sealed class CallbackOrderTests
                             a.DestroyNow();
                         }
                     };
+                    break;
+                }
+            case "a component added while its object is destroyed":
+                {
+                    var owner = scene.CreateObject("owner");
+                    var a = t.Record(owner, "A");
+                    a.DuringFrame = frame =>
+                    {
+                        if (frame == 1)
+                        {
+                            owner.Destroy();
+                        }
+                    };
+                    a.DuringDestroyed = () => t.Record(owner, "B");
                     break;
                 }
             case "routines and drawing at their places":

@@ -27,6 +27,8 @@ public sealed class RoutineTests
     [InlineData("while a condition holds", 2f, 3)]
     [InlineData("another routine", 0f, Never)]
     [InlineData("another routine", 2f, 3)]
+    [InlineData("a nested body", 0f, Never)]
+    [InlineData("a nested body", 2f, 3)]
     public void EachWaitResumesInTheFrameItNames(string wait, float timeScale, int expectedFrame)
     {
         var t = new TestRuntime();
@@ -145,6 +147,7 @@ public sealed class RoutineTests
             "real seconds" => Wait.RealSeconds(0.1f),
             "while a condition holds" => Wait.While(() => Time.FrameCount < 3),
             "another routine" => owner.StartRoutine(GameSeconds(0.1f)),
+            "a nested body" => GameSeconds(0.1f),
             _ => throw new ArgumentException("No such wait: " + wait, nameof(wait)),
         };
         resumed();
