@@ -93,7 +93,7 @@ internal static class Activation
             var components = Snapshot(o);
             foreach (var c in components)
             {
-                // A disable callback may have enabled a component again, or added one; none outlives the object.
+                // A disable callback may have made a component live again (enabled it, activated its object); none outlives the object.
                 MakeUnlive(c);
                 if (c.Created && !c.IsDestroyed)
                 {
