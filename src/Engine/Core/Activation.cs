@@ -2,12 +2,16 @@ namespace Engine.Core;
 
 /// <summary>
 /// What happens when objects become active or inactive, or are destroyed: creation, enable, disable and
-/// destroyed callbacks, in hierarchy order (parent before children, children in sibling order).
+/// destroyed callbacks, in hierarchy order (parent before children, children in sibling order). Each pass
+/// walks a copy of an object's components, because a callback may add or remove components.
 /// </summary>
 internal static class Activation
 {
     [ThreadStatic]
     private static Stack<List<SceneObject>>? listPool;
+
+    [ThreadStatic]
+    private static Stack<List<Component>>? componentListPool;
 
     public static void Refresh(SceneObject root)
     {
@@ -76,25 +80,29 @@ internal static class Activation
         }
         foreach (var o in all)
         {
-            var components = o.ComponentList;
-            for (int i = 0; i < components.Count; i++)
+            var components = Snapshot(o);
+            foreach (var c in components)
             {
-                MakeUnlive(components[i]);
-                components[i].StopAllRoutines();
+                MakeUnlive(c);
+                c.StopAllRoutines();
             }
+            Return(components);
         }
         foreach (var o in all)
         {
-            var components = o.ComponentList;
-            for (int i = 0; i < components.Count; i++)
+            var components = Snapshot(o);
+            foreach (var c in components)
             {
-                var c = components[i];
+                // A disable callback may have made a component live again (enabled it, activated its object); none outlives the object.
+                MakeUnlive(c);
                 if (c.Created && !c.IsDestroyed)
                 {
                     CallbackInvoker.Invoke(c, CallbackKind.Destroyed);
                 }
+                c.StopAllRoutines();
                 c.MarkDestroyed();
             }
+            Return(components);
         }
         var parent = root.Transform.Parent;
         if (parent is not null)
@@ -152,12 +160,13 @@ internal static class Activation
     {
         foreach (var o in becameInactive)
         {
-            var components = o.ComponentList;
-            for (int i = 0; i < components.Count; i++)
+            var components = Snapshot(o);
+            foreach (var c in components)
             {
-                MakeUnlive(components[i]);
-                components[i].StopAllRoutines();
+                MakeUnlive(c);
+                c.StopAllRoutines();
             }
+            Return(components);
         }
         if (becameActive.Count == 0)
         {
@@ -171,15 +180,15 @@ internal static class Activation
             {
                 continue;
             }
-            var components = o.ComponentList;
-            for (int i = 0; i < components.Count; i++)
+            var components = Snapshot(o);
+            foreach (var c in components)
             {
-                var c = components[i];
                 if (c.Created && c.Enabled && !c.Live && !c.IsDestroyed && o.ActiveInHierarchy)
                 {
                     MakeLive(c);
                 }
             }
+            Return(components);
         }
     }
 
@@ -187,7 +196,7 @@ internal static class Activation
     {
         foreach (var o in objects)
         {
-            var components = o.ComponentList;
+            var components = Snapshot(o);
             for (int i = 0; i < components.Count && o.ActiveInHierarchy; i++)
             {
                 var c = components[i];
@@ -198,6 +207,7 @@ internal static class Activation
                     CallbackInvoker.Invoke(c, CallbackKind.Created);
                 }
             }
+            Return(components);
         }
     }
 
@@ -220,5 +230,19 @@ internal static class Activation
     {
         list.Clear();
         listPool!.Push(list);
+    }
+
+    private static List<Component> Snapshot(SceneObject o)
+    {
+        componentListPool ??= new Stack<List<Component>>();
+        var copy = componentListPool.Count > 0 ? componentListPool.Pop() : [];
+        copy.AddRange(o.ComponentList);
+        return copy;
+    }
+
+    private static void Return(List<Component> list)
+    {
+        list.Clear();
+        componentListPool!.Push(list);
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+
 using Engine.Routines;
 
 namespace Engine.Core;
@@ -87,8 +88,8 @@ public abstract class Component
         where T : class => SceneObject.GetComponentInParent<T>(includeInactive);
 
     /// <summary>
-    /// Starts a waiting routine: it runs at once up to its first wait. Yield null to wait a frame, or one of
-    /// <see cref="Wait"/>'s waits. It ends with this component, or when this component's object is deactivated.
+    /// Starts a waiting routine: it runs at once up to its first wait. Yield null to wait a frame, one of
+    /// <see cref="Wait"/>'s waits, another routine or a nested body to wait for. It ends with this component, or when this component's object is deactivated.
     /// </summary>
     public Routine StartRoutine(IEnumerator body)
     {
@@ -120,9 +121,10 @@ public abstract class Component
         {
             return;
         }
+        // Ending them without Stop, which would take each out of the list being walked.
         foreach (var routine in routines)
         {
-            routine.Stop();
+            routine.MarkEnded();
         }
         routines.Clear();
     }

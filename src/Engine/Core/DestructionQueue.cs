@@ -41,15 +41,20 @@ internal sealed class DestructionQueue
     /// <summary>Destroys what is due; what the destroyed callbacks destroy in turn goes in the same pass.</summary>
     public void Process()
     {
-        double now = clock.GameTimeExact;
-        for (int i = delayed.Count - 1; i >= 0; i--)
+        // In the order they were asked, keeping the rest in place.
+        int kept = 0;
+        for (int i = 0; i < delayed.Count; i++)
         {
-            if (delayed[i].Due <= now + 1e-9)
+            if (clock.GameTimeReached(delayed[i].Due))
             {
                 QueueAtEndOfFrame(delayed[i].Target);
-                delayed.RemoveAt(i);
+            }
+            else
+            {
+                delayed[kept++] = delayed[i];
             }
         }
+        delayed.RemoveRange(kept, delayed.Count - kept);
         for (int i = 0; i < components.Count; i++)
         {
             components[i].DestroyNow();

@@ -8,6 +8,13 @@ public sealed class GameClock
 {
     public const float PhysicsStep = 0.02f;
 
+    /// <summary>
+    /// How early a moment counts as reached. Frame deltas and wait lengths arrive as floats, so their sums miss
+    /// exact moments by nanoseconds (five 0.02 s frames fall short of 0.1 s); ten microseconds absorbs that and
+    /// is far shorter than any frame.
+    /// </summary>
+    internal const double Tolerance = 1e-5;
+
     private double gameTime;
     private double realTime;
     private double physicsTime;
@@ -45,6 +52,10 @@ public sealed class GameClock
 
     public bool InPhysicsStep { get; internal set; }
 
+    internal bool GameTimeReached(double moment) => gameTime >= moment - Tolerance;
+
+    internal bool RealTimeReached(double moment) => realTime >= moment - Tolerance;
+
     internal void BeginFrame(float realDelta)
     {
         realDelta = Math.Max(0f, realDelta);
@@ -58,8 +69,7 @@ public sealed class GameClock
     /// <summary>Advances physics time by one step when one is due; the caller runs the step.</summary>
     internal bool TryTakePhysicsStep()
     {
-        // A small tolerance keeps float rounding from dropping a step that is exactly due.
-        if (physicsTime + PhysicsStep > gameTime + 1e-7)
+        if (!GameTimeReached(physicsTime + PhysicsStep))
         {
             return false;
         }

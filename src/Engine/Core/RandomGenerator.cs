@@ -20,7 +20,7 @@ public sealed class RandomGenerator
     }
 
     /// <summary>A float in [min, max], both ends included.</summary>
-    public float Range(float min, float max) => min + ((max - min) * Value);
+    public float Range(float min, float max) => RangeAt(min, max, Value);
 
     /// <summary>An integer in [min, maxExclusive); min itself when the range is empty.</summary>
     public int Range(int min, int maxExclusive)
@@ -34,7 +34,7 @@ public sealed class RandomGenerator
     }
 
     /// <summary>A float in [0, 1], both ends included.</summary>
-    public float Value => (NextUInt() >> 8) / (float)((1 << 24) - 1);
+    public float Value => UnitFromBits(NextUInt());
 
     public uint NextUInt()
     {
@@ -47,6 +47,27 @@ public sealed class RandomGenerator
         s2 ^= t;
         s3 = RotateLeft(s3, 11);
         return result;
+    }
+
+    /// <summary>The top 24 bits spread over [0, 1]: all zeros give 0 and all ones give exactly 1.</summary>
+    internal static float UnitFromBits(uint bits) => (bits >> 8) / (float)((1 << 24) - 1);
+
+    /// <summary>
+    /// The point <paramref name="unit"/> of the way from min to max. Rounding in the float arithmetic can land
+    /// just inside or outside the ends, so the ends are returned exactly and the rest is kept within them.
+    /// </summary>
+    internal static float RangeAt(float min, float max, float unit)
+    {
+        if (unit <= 0f)
+        {
+            return min;
+        }
+        if (unit >= 1f)
+        {
+            return max;
+        }
+        float value = min + ((max - min) * unit);
+        return min <= max ? Math.Clamp(value, min, max) : Math.Clamp(value, max, min);
     }
 
     private static uint RotateLeft(uint x, int k) => (x << k) | (x >> (32 - k));

@@ -81,7 +81,8 @@ public sealed class SceneObject
         }
         component.Attach(this);
         components.Add(component);
-        if (ActiveInHierarchy)
+        // One added while the object is being destroyed goes with it, never created.
+        if (ActiveInHierarchy && !Destroying)
         {
             Activation.ActivateAddedComponent(component);
         }

@@ -11,6 +11,8 @@ public static class Rotations
     public const float DegToRad = MathF.PI / 180f;
     public const float RadToDeg = 180f / MathF.PI;
 
+    private const double RadToDegExact = 180.0 / Math.PI;
+
     /// <summary>Rotation from Euler angles in degrees (Z, then X, then Y).</summary>
     public static Quaternion Euler(Vector3 degrees) =>
         Quaternion.CreateFromYawPitchRoll(degrees.Y * DegToRad, degrees.X * DegToRad, degrees.Z * DegToRad);
@@ -20,24 +22,37 @@ public static class Rotations
     /// <summary>Euler angles in degrees, each in [0, 360).</summary>
     public static Vector3 ToEuler(Quaternion rotation)
     {
-        var q = Quaternion.Normalize(rotation);
-        var forward = Vector3.Transform(Vector3.UnitZ, q);
-        var right = Vector3.Transform(Vector3.UnitX, q);
-        var up = Vector3.Transform(Vector3.UnitY, q);
-        float x = MathF.Asin(Math.Clamp(-forward.Y, -1f, 1f));
-        float y, z;
-        if (MathF.Abs(forward.Y) > 0.99999f)
+        // In double: near straight up or down, yaw and roll hang on a tiny cosine of the pitch, and float
+        // arithmetic would lose them long before the rotation itself is ambiguous.
+        double length = Math.Sqrt((rotation.X * (double)rotation.X) + (rotation.Y * (double)rotation.Y) + (rotation.Z * (double)rotation.Z) + (rotation.W * (double)rotation.W));
+        if (length < 1e-12)
         {
-            // Looking straight up or down: roll and yaw share one axis, so put it all in yaw.
-            z = 0f;
-            y = MathF.Atan2(-right.Z, right.X);
+            return Vector3.Zero;
+        }
+        double qx = rotation.X / length, qy = rotation.Y / length, qz = rotation.Z / length, qw = rotation.W / length;
+        double forwardX = 2 * ((qx * qz) + (qy * qw));
+        double forwardY = 2 * ((qy * qz) - (qx * qw));
+        double forwardZ = 1 - (2 * ((qx * qx) + (qy * qy)));
+        double rightX = 1 - (2 * ((qy * qy) + (qz * qz)));
+        double rightY = 2 * ((qx * qy) + (qz * qw));
+        double rightZ = 2 * ((qx * qz) - (qy * qw));
+        double upY = 1 - (2 * ((qx * qx) + (qz * qz)));
+
+        double cosPitch = Math.Sqrt((forwardX * forwardX) + (forwardZ * forwardZ));
+        double x = Math.Atan2(-forwardY, cosPitch);
+        double y, z;
+        if (cosPitch < 1e-6)
+        {
+            // Straight up or down (within what float angles can say): roll and yaw turn about one axis, so it all goes in yaw.
+            z = 0;
+            y = Math.Atan2(-rightZ, rightX);
         }
         else
         {
-            y = MathF.Atan2(forward.X, forward.Z);
-            z = MathF.Atan2(right.Y, up.Y);
+            y = Math.Atan2(forwardX, forwardZ);
+            z = Math.Atan2(rightY, upY);
         }
-        return new Vector3(Wrap360(x * RadToDeg), Wrap360(y * RadToDeg), Wrap360(z * RadToDeg));
+        return new Vector3(Wrap360((float)(x * RadToDegExact)), Wrap360((float)(y * RadToDegExact)), Wrap360((float)(z * RadToDegExact)));
     }
 
     /// <summary>An angle in degrees brought into [0, 360).</summary>

@@ -1,3 +1,5 @@
+using System.Collections;
+
 using Engine.Core;
 using Engine.Logging;
 
@@ -48,8 +50,8 @@ internal sealed class RoutineScheduler
         }
         return r.Waiting switch
         {
-            WaitKind.Seconds => clock.GameTimeExact >= r.WakeAt - 1e-9,
-            WaitKind.RealSeconds => clock.RealTimeExact >= r.WakeAt - 1e-9,
+            WaitKind.Seconds => clock.GameTimeReached(r.WakeAt),
+            WaitKind.RealSeconds => clock.RealTimeReached(r.WakeAt),
             WaitKind.While => !SafeCondition(r),
             WaitKind.Routine => !r.Awaited!.IsRunning,
             _ => true,
@@ -152,6 +154,11 @@ internal sealed class RoutineScheduler
             case Routine awaited:
                 routine.Waiting = WaitKind.Routine;
                 routine.Awaited = awaited;
+                break;
+            case IEnumerator nested:
+                // A body yielded as it is runs as a routine of the same component, and this one waits for it.
+                routine.Waiting = WaitKind.Routine;
+                routine.Awaited = routine.Owner.StartRoutine(nested);
                 break;
             default:
                 routine.Waiting = WaitKind.Frame;

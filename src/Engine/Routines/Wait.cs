@@ -2,7 +2,7 @@ namespace Engine.Routines;
 
 /// <summary>
 /// What a waiting routine yields. Yielding null waits for the next frame; yielding a <see cref="Routine"/>
-/// waits until that routine has ended.
+/// waits until that routine has ended; yielding another body (an enumerator) runs it and waits for it.
 /// </summary>
 public sealed class Wait
 {

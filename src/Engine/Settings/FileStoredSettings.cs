@@ -1,4 +1,5 @@
 using System.Text.Json;
+
 using Engine.Logging;
 
 namespace Engine.Settings;
@@ -57,6 +58,7 @@ public sealed class FileStoredSettings : IStoredSettings
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"Could not save settings to {path}: {e.Message}");
+            DeleteQuietly(temporary);
         }
     }
 
@@ -109,10 +111,36 @@ public sealed class FileStoredSettings : IStoredSettings
         }
     }
 
-    private void MoveAside(string problem)
+    private static void DeleteQuietly(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A stale temporary file is harmless: the next save writes over it.
+        }
+    }
+
+    /// <summary>A name for the broken file that holds the time and is not taken yet, so an earlier copy is never replaced.</summary>
+    private string AsideName()
     {
         // The wall clock only names the copy; nothing in play depends on it.
-        string aside = $"{path}.broken-{DateTime.Now:yyyyMMdd-HHmmss}";
+#pragma warning disable RS0030
+        string stem = $"{path}.broken-{DateTime.Now:yyyyMMdd-HHmmss}";
+#pragma warning restore RS0030
+        string aside = stem;
+        for (int n = 2; File.Exists(aside); n++)
+        {
+            aside = $"{stem}-{n}";
+        }
+        return aside;
+    }
+
+    private void MoveAside(string problem)
+    {
+        string aside = AsideName();
         try
         {
             File.Move(path, aside, overwrite: false);
