@@ -3,11 +3,12 @@ using Engine.Logging;
 using Engine.Routines;
 using Engine.Scenes;
 using Engine.Settings;
+using Engine.Tweening;
 
 namespace Engine.Core;
 
 /// <summary>
-/// Owns one run of the engine: time, scenes, callbacks, routines, input, settings, log and the shared
+/// Owns one run of the engine: time, scenes, callbacks, routines, tweens, input, settings, log and the shared
 /// random generator. The static accessors route to the runtime made current on this thread, so each
 /// test builds a fresh one.
 /// </summary>
@@ -21,6 +22,7 @@ public sealed class Runtime
         Clock = new GameClock();
         Random = new RandomGenerator(seed);
         Routines = new RoutineScheduler(Clock, Log);
+        Tweens = new TweenManager(Clock, Log);
         Destruction = new DestructionQueue(Clock);
         Scenes = new SceneManager(this);
         MakeCurrent();
@@ -41,6 +43,8 @@ public sealed class Runtime
     public InputState Input { get; } = new();
 
     public SceneManager Scenes { get; }
+
+    public TweenManager Tweens { get; }
 
     public IStoredSettings Settings { get; set; } = new MemoryStoredSettings();
 
@@ -79,16 +83,19 @@ public sealed class Runtime
         // 4. Routines waiting for a frame, for seconds or for a condition.
         Routines.ResumeFrameWaits();
 
-        // 5. After-frame callbacks.
+        // 5. Tweens and delayed calls: scaled ones by the game delta, real-time ones by the real delta.
+        Tweens.Advance();
+
+        // 6. After-frame callbacks.
         Callbacks.RunAfterFrame();
 
-        // 6. Drawing.
+        // 7. Drawing.
         Drawer?.Draw(this);
 
-        // 7. Routines waiting for the end of the frame.
+        // 8. Routines waiting for the end of the frame.
         Routines.ResumeEndOfFrame();
 
-        // 8. Objects destroyed during the frame, then a scene load asked for during it.
+        // 9. Objects destroyed during the frame, then a scene load asked for during it.
         Destruction.Process();
         Scenes.LoadPending();
     }
