@@ -1,4 +1,5 @@
 using System.Text.Json;
+
 using Engine.Logging;
 
 namespace Engine.Settings;
