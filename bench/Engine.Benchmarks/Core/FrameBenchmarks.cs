@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+
 using Engine.Core;
 
 namespace Engine.Benchmarks.Core;

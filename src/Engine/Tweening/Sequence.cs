@@ -2,7 +2,7 @@ namespace Engine.Tweening;
 
 /// <summary>
 /// The handle of a sequence: tweens, nested sequences, intervals and callbacks laid out on one linear timeline.
-/// Build it before it first runs (in the frame it is made); a tween that goes in is run by the sequence from
+/// Build it before it first runs (in the frame it is made; adding to an inactive one throws); a tween that goes in is run by the sequence from
 /// then on, and its own time mode and pause state no longer count. It converts to a <see cref="Tween"/> handle.
 /// </summary>
 public readonly struct Sequence : IEquatable<Sequence>, ITweenHandle
@@ -31,37 +31,31 @@ public readonly struct Sequence : IEquatable<Sequence>, ITweenHandle
     /// <summary>Adds a step at the current end of the sequence.</summary>
     public Sequence Then(Tween step)
     {
-        if (Accept(step) is { } child)
-        {
-            Node!.Append(child);
-        }
+        var (sequence, child) = Accept(step);
+        sequence.Append(child);
         return this;
     }
 
     /// <summary>Adds a step that starts together with the step, interval or callback added last.</summary>
     public Sequence With(Tween step)
     {
-        if (Accept(step) is { } child)
-        {
-            Node!.Join(child);
-        }
+        var (sequence, child) = Accept(step);
+        sequence.Join(child);
         return this;
     }
 
     /// <summary>Adds a step that starts <paramref name="seconds"/> after the start of the sequence.</summary>
     public Sequence At(float seconds, Tween step)
     {
-        if (Accept(step) is { } child)
-        {
-            Node!.Insert(Math.Max(0f, seconds), child);
-        }
+        var (sequence, child) = Accept(step);
+        sequence.Insert(Math.Max(0f, seconds), child);
         return this;
     }
 
     /// <summary>Adds a pause at the current end.</summary>
     public Sequence ThenWait(float seconds)
     {
-        Buildable()?.AppendInterval(seconds);
+        Buildable().AppendInterval(seconds);
         return this;
     }
 
@@ -69,7 +63,7 @@ public readonly struct Sequence : IEquatable<Sequence>, ITweenHandle
     public Sequence ThenCall(Action callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        Buildable()?.AppendCall(callback);
+        Buildable().AppendCall(callback);
         return this;
     }
 
@@ -77,7 +71,7 @@ public readonly struct Sequence : IEquatable<Sequence>, ITweenHandle
     public Sequence CallAt(float seconds, Action callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        Buildable()?.InsertCall(Math.Max(0f, seconds), callback);
+        Buildable().InsertCall(Math.Max(0f, seconds), callback);
         return this;
     }
 
@@ -101,13 +95,9 @@ public readonly struct Sequence : IEquatable<Sequence>, ITweenHandle
 
     private SequenceNode? Node => handle.Live as SequenceNode;
 
-    private SequenceNode? Buildable()
+    private SequenceNode Buildable()
     {
-        var node = Node;
-        if (node is null)
-        {
-            return null;
-        }
+        var node = Node ?? throw new InvalidOperationException("Cannot add steps to a sequence that is no longer active.");
         if (node.Touched || node.Parent is not null)
         {
             throw new InvalidOperationException("A sequence takes new steps only before it first runs and while it stands on its own.");
@@ -115,18 +105,14 @@ public readonly struct Sequence : IEquatable<Sequence>, ITweenHandle
         return node;
     }
 
-    private TweenNode? Accept(Tween step)
+    private (SequenceNode Sequence, TweenNode Child) Accept(Tween step)
     {
         var sequence = Buildable();
-        if (sequence is null)
-        {
-            return null;
-        }
         var child = step.Live ?? throw new InvalidOperationException("Cannot add an inactive tween to a sequence.");
         if (child == sequence || child.Parent is not null || child.Touched || child.Manager != sequence.Manager)
         {
             throw new InvalidOperationException("A sequence takes only a fresh tween of its own runtime that is in no other sequence.");
         }
-        return child;
+        return (sequence, child);
     }
 }
