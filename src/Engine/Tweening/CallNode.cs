@@ -7,8 +7,6 @@ internal sealed class CallNode : TweenNode
 
     internal override int PoolIndex => PoolSlot<CallNode>.Index;
 
-    internal override double LoopDuration => 0;
-
     internal void Set(Action callback) => call = callback;
 
     protected override void OnStart()

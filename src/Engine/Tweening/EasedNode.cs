@@ -3,7 +3,11 @@ namespace Engine.Tweening;
 /// <summary>A tween of one value over a duration along an easing curve.</summary>
 internal abstract class EasedNode : TweenNode
 {
-    internal float Duration { get; set; }
+    internal float Duration
+    {
+        get => (float)LoopDuration;
+        set => LoopDuration = value;
+    }
 
     internal Ease Ease { get; set; }
 
@@ -12,8 +16,6 @@ internal abstract class EasedNode : TweenNode
     /// <summary>Seconds; 0 picks the curve's own share of the duration.</summary>
     internal float Period { get; set; }
 
-    internal override double LoopDuration => Duration;
-
     protected sealed override void Render(double from, double to, bool forward, bool fire)
     {
         if (!TargetAlive)
@@ -21,8 +23,9 @@ internal abstract class EasedNode : TweenNode
             return;
         }
         // A zero-length tween shows its end after it has been passed and its start once rewound before it.
-        float progress = Duration > 0
-            ? Easing.Evaluate(Ease, (float)(to / Duration), Duration, OvershootOrAmplitude, Period)
+        double duration = LoopDuration;
+        float progress = duration > 0
+            ? Easing.Evaluate(Ease, (float)(to / duration), (float)duration, OvershootOrAmplitude, Period)
             : forward ? 1f : 0f;
         Apply(progress);
     }
@@ -32,7 +35,6 @@ internal abstract class EasedNode : TweenNode
 
     protected override void OnReset()
     {
-        Duration = 0;
         Ease = Ease.Linear;
         OvershootOrAmplitude = Easing.DefaultOvershoot;
         Period = 0;

@@ -14,14 +14,13 @@ internal sealed class SequenceNode : TweenNode
 
     internal override int PoolIndex => PoolSlot<SequenceNode>.Index;
 
-    internal override double LoopDuration => length;
-
     /// <summary>Places a node at <paramref name="at"/> seconds; it now runs only as part of this sequence.</summary>
     internal void Insert(double at, TweenNode child)
     {
         child.Parent = this;
         AddStep(new Step(at, child, null));
         length = Math.Max(length, at + child.Span);
+        LoopDuration = length;
         lastStart = at;
     }
 
@@ -34,12 +33,14 @@ internal sealed class SequenceNode : TweenNode
     {
         lastStart = length;
         length += Math.Max(0, seconds);
+        LoopDuration = length;
     }
 
     internal void InsertCall(double at, Action call)
     {
         AddStep(new Step(at, null, call));
         length = Math.Max(length, at);
+        LoopDuration = length;
         lastStart = at;
     }
 

@@ -13,16 +13,38 @@ internal abstract class TweenNode
     private double time;
     private long loop;
     private double inner;
+    private double loopStart;
+    private double loopEnd;
+    private bool backwardLoop;
+    private double loopDuration;
+    private float delay;
+    private int loops = 1;
 
     internal TweenManager Manager { get; set; } = null!;
 
     /// <summary>Counts recyclings, so a handle taken before the node went back to the pool reads as stale.</summary>
     internal int Generation { get; private set; }
 
-    internal float Delay { get; set; }
+    internal float Delay
+    {
+        get => delay;
+        set
+        {
+            delay = value;
+            UpdateSpan();
+        }
+    }
 
     /// <summary>At least 1; -1 loops without end.</summary>
-    internal int Loops { get; set; } = 1;
+    internal int Loops
+    {
+        get => loops;
+        set
+        {
+            loops = value;
+            UpdateSpan();
+        }
+    }
 
     internal LoopMode LoopMode { get; set; }
 
@@ -63,23 +85,20 @@ internal abstract class TweenNode
     internal abstract int PoolIndex { get; }
 
     /// <summary>Seconds of one loop; infinite for a sequence that holds an endless step.</summary>
-    internal abstract double LoopDuration { get; }
-
-    internal bool IsEndless => Loops < 0;
-
-    /// <summary>Seconds from the start of the delay to the end of the last loop. A body of zero length plays once.</summary>
-    internal double Span
+    internal double LoopDuration
     {
-        get
+        get => loopDuration;
+        set
         {
-            double d = LoopDuration;
-            if (d <= 0)
-            {
-                return Delay;
-            }
-            return IsEndless ? double.PositiveInfinity : Delay + (d * Loops);
+            loopDuration = value;
+            UpdateSpan();
         }
     }
+
+    internal bool IsEndless => loops < 0;
+
+    /// <summary>Seconds from the start of the delay to the end of the last loop. A body of zero length plays once.</summary>
+    internal double Span { get; private set; }
 
     internal bool TargetAlive => (TargetObject is null || TargetObject.Exists()) && (TargetComponent is null || TargetComponent.Exists());
 
@@ -185,19 +204,25 @@ internal abstract class TweenNode
         if (!Started)
         {
             time = target;
-            if (!forward || target < Delay)
+            if (!forward || target < delay)
             {
                 return;
             }
             Started = true;
-            loop = 0;
+            EnterLoop(0);
             inner = 0;
             OnStart();
         }
-        double d = LoopDuration;
+        double d = loopDuration;
         if (d <= 0)
         {
             Render(0, 0, forward, fire);
+        }
+        else if (forward && target < loopEnd)
+        {
+            // The common case: still inside the current loop.
+            double position = Math.Max(0, target - loopStart);
+            PlayTo(backwardLoop ? d - position : position, forwardWhenStill: true, fire);
         }
         else if (forward)
         {
@@ -246,8 +271,13 @@ internal abstract class TweenNode
         time = 0;
         loop = 0;
         inner = 0;
-        Delay = 0;
-        Loops = 1;
+        loopStart = 0;
+        loopEnd = 0;
+        backwardLoop = false;
+        loopDuration = 0;
+        delay = 0;
+        loops = 1;
+        Span = 0;
         LoopMode = LoopMode.Restart;
         RealTime = false;
         AutoKill = true;
@@ -286,14 +316,20 @@ internal abstract class TweenNode
     private void MoveForward(double target, double d, bool fire)
     {
         Locate(target, d, out long targetLoop, out double targetInner);
+        if (targetLoop < loop)
+        {
+            // Rounding put a boundary moment in the loop before: it is the first moment of the current one.
+            targetLoop = loop;
+            targetInner = backwardLoop ? d : 0;
+        }
         while (loop < targetLoop)
         {
-            PlayTo(LoopEnd(loop, d), forwardWhenStill: true, fire);
+            PlayTo(backwardLoop ? 0 : d, forwardWhenStill: true, fire);
             if (Killed)
             {
                 return;
             }
-            loop++;
+            EnterLoop(loop + 1);
             if (fire)
             {
                 LoopEnded?.Invoke();
@@ -320,8 +356,8 @@ internal abstract class TweenNode
         Locate(target, d, out long targetLoop, out double targetInner);
         while (loop > targetLoop)
         {
-            PlayTo(LoopStart(loop, d), forwardWhenStill: false, fire: false);
-            loop--;
+            PlayTo(backwardLoop ? d : 0, forwardWhenStill: false, fire: false);
+            EnterLoop(loop - 1);
             if (LoopMode == LoopMode.Restart)
             {
                 PlayTo(d, forwardWhenStill: true, fire: false);
@@ -366,7 +402,24 @@ internal abstract class TweenNode
 
     private bool IsBackwardLoop(long index) => LoopMode == LoopMode.Yoyo && (index & 1) == 1;
 
-    private double LoopEnd(long index, double d) => IsBackwardLoop(index) ? 0 : d;
+    /// <summary>Makes <paramref name="index"/> the current loop and caches where it begins and ends on the playhead.</summary>
+    private void EnterLoop(long index)
+    {
+        loop = index;
+        loopStart = index == 0 ? delay : delay + (index * loopDuration);
+        loopEnd = loopStart + loopDuration;
+        backwardLoop = IsBackwardLoop(index);
+    }
 
-    private double LoopStart(long index, double d) => IsBackwardLoop(index) ? d : 0;
+    private void UpdateSpan()
+    {
+        if (loopDuration <= 0)
+        {
+            Span = delay;
+        }
+        else
+        {
+            Span = IsEndless ? double.PositiveInfinity : delay + (loopDuration * loops);
+        }
+    }
 }
