@@ -3,10 +3,16 @@ namespace Engine.Tweening;
 /// <summary>A tween of one value over a duration along an easing curve.</summary>
 internal abstract class EasedNode : TweenNode
 {
+    private double inverseDuration;
+
     internal float Duration
     {
         get => (float)LoopDuration;
-        set => LoopDuration = value;
+        set
+        {
+            LoopDuration = value;
+            inverseDuration = value > 0 ? 1.0 / value : 0;
+        }
     }
 
     internal Ease Ease { get; set; }
@@ -18,14 +24,14 @@ internal abstract class EasedNode : TweenNode
 
     protected sealed override void Render(double from, double to, bool forward, bool fire)
     {
-        if (!TargetAlive)
+        // The manager checks a standing tween's target each frame; a sequence's steps are checked here.
+        if (Parent is not null && !TargetAlive)
         {
             return;
         }
         // A zero-length tween shows its end after it has been passed and its start once rewound before it.
-        double duration = LoopDuration;
-        float progress = duration > 0
-            ? Easing.Evaluate(Ease, (float)(to / duration), (float)duration, OvershootOrAmplitude, Period)
+        float progress = inverseDuration > 0
+            ? Easing.Evaluate(Ease, (float)(to * inverseDuration), Duration, OvershootOrAmplitude, Period)
             : forward ? 1f : 0f;
         Apply(progress);
     }
@@ -35,6 +41,7 @@ internal abstract class EasedNode : TweenNode
 
     protected override void OnReset()
     {
+        inverseDuration = 0;
         Ease = Ease.Linear;
         OvershootOrAmplitude = Easing.DefaultOvershoot;
         Period = 0;

@@ -143,8 +143,18 @@ internal sealed class TransformTween : EasedNode
 
     private Vector3 WithAxis(Vector3 current, int axis, float progress)
     {
-        float from = fromVector[axis];
-        current[axis] = from + ((toVector[axis] - from) * progress);
+        switch (axis)
+        {
+            case 0:
+                current.X = fromVector.X + ((toVector.X - fromVector.X) * progress);
+                break;
+            case 1:
+                current.Y = fromVector.Y + ((toVector.Y - fromVector.Y) * progress);
+                break;
+            default:
+                current.Z = fromVector.Z + ((toVector.Z - fromVector.Z) * progress);
+                break;
+        }
         return current;
     }
 }

@@ -70,36 +70,26 @@ public sealed partial class TweenManager
     /// <summary>The tween step of the frame: advances every node that stands on its own, then recycles the killed ones.</summary>
     internal void Advance()
     {
-        int frame = clock.FrameCount;
-        double gameDelta = clock.DeltaTime;
-        double realDelta = clock.RealDeltaTime;
         int write = 0;
-        // Nodes made during the pass are appended and reached by this same loop.
-        for (int i = 0; i < running.Count; i++)
+        int next = 0;
+        // Nodes made during the pass are appended and reached by this same pass.
+        while (next < running.Count)
         {
-            var entry = running[i];
-            if (!entry.IsCurrent || entry.Node.Parent is not null)
+            try
             {
-                // Recycled through its sequence, or moved into one: the list entry is stale.
-                continue;
+                AdvanceFrom(ref next, ref write);
             }
-            var node = entry.Node;
-            if (!node.Killed)
+            catch (Exception e)
             {
-                Step(node, frame, gameDelta, realDelta);
-            }
-            if (node.Killed)
-            {
-                Release(node);
-            }
-            else
-            {
-                running[write++] = entry;
+                var failed = running[next].Node;
+                log.Error("A tween callback failed; the tween is killed.", e);
+                failed.KillSilently();
+                Release(failed);
+                next++;
             }
         }
         running.RemoveRange(write, running.Count - write);
     }
-
     internal T Rent<T>()
         where T : TweenNode, new()
     {
@@ -123,27 +113,41 @@ public sealed partial class TweenManager
         (pools[slot] ??= new Stack<TweenNode>()).Push(node);
     }
 
-    private void Step(TweenNode node, int frame, double gameDelta, double realDelta)
+    /// <summary>Advances the running list from <paramref name="next"/> on, compacting it; a failure leaves <paramref name="next"/> on the failed node.</summary>
+    private void AdvanceFrom(ref int next, ref int write)
     {
-        try
+        int frame = clock.FrameCount;
+        double gameDelta = clock.DeltaTime;
+        double realDelta = clock.RealDeltaTime;
+        for (; next < running.Count; next++)
         {
-            if (!node.TargetAlive)
+            var entry = running[next];
+            var node = entry.Node;
+            if (!entry.IsCurrent || node.Parent is not null)
             {
-                // Its object is gone: nothing to animate, nothing to complete.
-                node.Kill();
-                return;
+                // Recycled through its sequence, or moved into one: the list entry is stale.
+                continue;
             }
-            if (node.Paused)
+            if (!node.Killed)
             {
-                return;
+                if (!node.TargetAlive)
+                {
+                    // Its object is gone: nothing to animate, nothing to complete.
+                    node.Kill();
+                }
+                else if (!node.Paused)
+                {
+                    node.Advance(node.HoldFrame == frame ? 0 : node.RealTime ? realDelta : gameDelta);
+                }
             }
-            double delta = node.HoldFrame == frame ? 0 : node.RealTime ? realDelta : gameDelta;
-            node.Advance(delta);
-        }
-        catch (Exception e)
-        {
-            log.Error("A tween callback failed; the tween is killed.", e);
-            node.KillSilently();
+            if (node.Killed)
+            {
+                Release(node);
+            }
+            else
+            {
+                running[write++] = entry;
+            }
         }
     }
 

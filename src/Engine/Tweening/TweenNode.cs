@@ -122,7 +122,22 @@ internal abstract class TweenNode
         {
             return;
         }
-        MoveTo(time + delta, fire: true);
+        double target = time + delta;
+        if (Started && target < loopEnd && target >= loopStart)
+        {
+            // The common case, kept short: still inside the current loop, so no loop or completion callback is due.
+            double position = target - loopStart;
+            double to = backwardLoop ? loopDuration - position : position;
+            Render(inner, to, to >= inner, fire: true);
+            inner = to;
+            time = target;
+            if (!Killed)
+            {
+                Updated?.Invoke();
+            }
+            return;
+        }
+        MoveTo(target, fire: true);
         if (Finished && AutoKill)
         {
             Kill();
