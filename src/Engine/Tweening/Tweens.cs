@@ -32,6 +32,28 @@ public static class Tweens
 
     public static Tween To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion end, float duration) => Manager.To(getter, setter, end, duration);
 
+    /// <summary>Tweens a value of <paramref name="target"/>, tied to it when it is a component, scene object or transform.</summary>
+    public static Tween To<TTarget>(TTarget target, Func<TTarget, float> getter, Action<TTarget, float> setter, float end, float duration)
+        where TTarget : class => Manager.To(target, getter, setter, end, duration);
+
+    public static Tween To<TTarget>(TTarget target, Func<TTarget, double> getter, Action<TTarget, double> setter, double end, float duration)
+        where TTarget : class => Manager.To(target, getter, setter, end, duration);
+
+    public static Tween To<TTarget>(TTarget target, Func<TTarget, Vector2> getter, Action<TTarget, Vector2> setter, Vector2 end, float duration)
+        where TTarget : class => Manager.To(target, getter, setter, end, duration);
+
+    public static Tween To<TTarget>(TTarget target, Func<TTarget, Vector3> getter, Action<TTarget, Vector3> setter, Vector3 end, float duration)
+        where TTarget : class => Manager.To(target, getter, setter, end, duration);
+
+    public static Tween To<TTarget>(TTarget target, Func<TTarget, Vector4> getter, Action<TTarget, Vector4> setter, Vector4 end, float duration)
+        where TTarget : class => Manager.To(target, getter, setter, end, duration);
+
+    public static Tween To<TTarget>(TTarget target, Func<TTarget, Color> getter, Action<TTarget, Color> setter, Color end, float duration)
+        where TTarget : class => Manager.To(target, getter, setter, end, duration);
+
+    public static Tween To<TTarget>(TTarget target, Func<TTarget, Quaternion> getter, Action<TTarget, Quaternion> setter, Quaternion end, float duration)
+        where TTarget : class => Manager.To(target, getter, setter, end, duration);
+
     /// <inheritdoc cref="TweenManager.FromTo"/>
     public static Tween FromTo(float from, float to, float duration, Action<float> onValue) => Manager.FromTo(from, to, duration, onValue);
 

@@ -2,9 +2,12 @@ using Engine.Core;
 
 namespace Engine.Tests.Tweening;
 
-/// <summary>A component that runs test code in its per-frame and after-frame callbacks, once each, when armed.</summary>
+/// <summary>A component that runs test code in its per-frame (once, when armed) and after-frame callbacks.</summary>
 internal sealed class FrameHooks : Component
 {
+    /// <summary>A value for tweens that take their target, as a UI element's fill amount would be.</summary>
+    public float Level { get; set; }
+
     public Action? NextFrame { get; set; }
 
     public Action? EveryAfterFrame { get; set; }

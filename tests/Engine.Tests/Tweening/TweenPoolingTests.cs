@@ -14,23 +14,25 @@ public class TweenPoolingTests
     [Fact]
     public void Creating_running_and_finishing_tweens_makes_no_garbage_once_warmed_up()
     {
-        var transform = runtime.Scene.CreateObject("mover").Transform;
-        Play(transform);
-        Play(transform);
+        var mover = runtime.Scene.CreateObject("mover");
+        var hooks = mover.AddComponent<FrameHooks>();
+        Play(mover.Transform, hooks);
+        Play(mover.Transform, hooks);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        Play(transform);
+        Play(mover.Transform, hooks);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
         Assert.Equal(0, runtime.Runtime.Tweens.ActiveCount);
     }
 
-    private void Play(Transform transform)
+    private void Play(Transform transform, FrameHooks hooks)
     {
         for (int i = 0; i < 50; i++)
         {
             transform.LocalMoveXTo(i, 0.1f).Eased(Ease.SineOut);
+            Tweens.To(hooks, static h => h.Level, static (h, v) => h.Level = v, i, 0.1f);
             Tweens.DelayedCall(0.05f, Nothing, realTime: true);
             Tweens.Sequence()
                 .Then(transform.ScaleTo(2f, 0.1f))

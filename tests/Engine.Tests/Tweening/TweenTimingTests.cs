@@ -258,12 +258,14 @@ public class TweenTimingTests
         var tied = Tweens.To(() => value, v => value = v, 1f, 1f).TiedTo(obj).WhenDone(() => log.Add("done")).WhenKilled(() => log.Add("gone"));
         var tiedToComponent = Tweens.DelayedCall(1f, () => log.Add("called")).TiedTo(hooks);
         var move = obj.Transform.MoveXTo(5f, 1f).WhenDone(() => log.Add("move done"));
+        var ofTarget = Tweens.To(hooks, static h => h.Level, static (h, v) => h.Level = v, 1f, 1f).WhenDone(() => log.Add("level done"));
         runtime.Frames(2, Step);
+        Assert.True(hooks.Level > 0f);
 
         obj.DestroyNow();
         runtime.Frames(30, Step);
 
-        Assert.False(tied.IsActive || tiedToComponent.IsActive || move.IsActive);
+        Assert.False(tied.IsActive || tiedToComponent.IsActive || move.IsActive || ofTarget.IsActive);
         Assert.Equal(["gone"], log);
         Assert.Empty(runtime.LogCapture.Messages(LogLevel.Warning));
         Assert.Empty(runtime.LogCapture.Messages(LogLevel.Error));
