@@ -26,8 +26,6 @@ public readonly struct Sequence : IEquatable<Sequence>, ITweenHandle
 
     public static bool operator !=(Sequence left, Sequence right) => !left.Equals(right);
 
-    public Tween AsTween() => handle;
-
     /// <summary>Adds a step at the current end of the sequence.</summary>
     public Sequence Then(Tween step)
     {

@@ -54,19 +54,6 @@ public sealed partial class TweenManager
 
     internal int Frame => clock.FrameCount;
 
-    /// <summary>Kills every active tween, sequence and delayed call without completing them.</summary>
-    public void KillAll()
-    {
-        for (int i = 0; i < running.Count; i++)
-        {
-            var entry = running[i];
-            if (entry.IsCurrent && entry.Node.Parent is null)
-            {
-                entry.Node.Kill();
-            }
-        }
-    }
-
     /// <summary>The tween step of the frame: advances every node that stands on its own, then recycles the killed ones.</summary>
     internal void Advance()
     {
