@@ -77,6 +77,7 @@ public sealed partial class TweenManager
         }
         running.RemoveRange(write, running.Count - write);
     }
+
     internal T Rent<T>()
         where T : TweenNode, new()
     {
