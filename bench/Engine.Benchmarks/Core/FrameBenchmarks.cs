@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-
 using Engine.Core;
 
 namespace Engine.Benchmarks.Core;

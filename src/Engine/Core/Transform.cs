@@ -1,5 +1,4 @@
 using System.Numerics;
-
 using Engine.Mathematics;
 
 namespace Engine.Core;

@@ -2,8 +2,10 @@ namespace Engine.Tweening;
 
 /// <summary>
 /// The handle of a sequence: tweens, nested sequences, intervals and callbacks laid out on one linear timeline.
-/// Build it before it first runs (in the frame it is made; adding to an inactive one throws); a tween that goes in is run by the sequence from
-/// then on, and its own time mode and pause state no longer count. It converts to a <see cref="Tween"/> handle.
+/// Build it before it first runs, in the frame it is made; adding to a running or inactive one throws. A tween
+/// that goes in is run by the sequence from then on: its own time mode and pause state no longer count, and it
+/// is controlled through the sequence. Callback steps run when a forward pass reaches them, once per pass.
+/// It converts to a <see cref="Tween"/> handle.
 /// </summary>
 public readonly struct Sequence : IEquatable<Sequence>, ITweenHandle
 {
