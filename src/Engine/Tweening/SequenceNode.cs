@@ -11,6 +11,8 @@ internal sealed class SequenceNode : TweenNode
     private readonly List<Step> steps = [];
     private double length;
     private double lastStart;
+    private int tweenSteps;
+    private bool mixedTargets;
 
     internal override int PoolIndex => PoolSlot<SequenceNode>.Index;
 
@@ -18,6 +20,7 @@ internal sealed class SequenceNode : TweenNode
     internal void Insert(double at, TweenNode child)
     {
         child.Parent = this;
+        ShareTarget(child);
         AddStep(new Step(at, child, null));
         length = Math.Max(length, at + child.Span);
         LoopDuration = length;
@@ -134,6 +137,32 @@ internal sealed class SequenceNode : TweenNode
         steps.Clear();
         length = 0;
         lastStart = 0;
+        tweenSteps = 0;
+        mixedTargets = false;
+    }
+
+    /// <summary>
+    /// A sequence whose tween steps all animate one target takes that target, unless it was tied explicitly: a
+    /// sequence that animates one object dies quietly with it instead of running on.
+    /// </summary>
+    private void ShareTarget(TweenNode child)
+    {
+        tweenSteps++;
+        if (TiedExplicitly || mixedTargets)
+        {
+            return;
+        }
+        if (tweenSteps == 1)
+        {
+            TargetObject = child.TargetObject;
+            TargetComponent = child.TargetComponent;
+        }
+        else if (TargetObject != child.TargetObject || TargetComponent != child.TargetComponent)
+        {
+            mixedTargets = true;
+            TargetObject = null;
+            TargetComponent = null;
+        }
     }
 
     private void AddStep(Step step)

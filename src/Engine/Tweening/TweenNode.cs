@@ -49,6 +49,9 @@ internal abstract partial class TweenNode
 
     internal Component? TargetComponent { get; set; }
 
+    /// <summary>Tied with <see cref="TweenOptions.TiedTo{T}(T, SceneObject)"/>; a sequence then keeps that tie over the one its steps share.</summary>
+    internal bool TiedExplicitly { get; set; }
+
     internal Action? Updated { get; set; }
 
     internal Action? LoopEnded { get; set; }
@@ -142,6 +145,7 @@ internal abstract partial class TweenNode
         AutoKill = true;
         TargetObject = null;
         TargetComponent = null;
+        TiedExplicitly = false;
         Updated = null;
         LoopEnded = null;
         Done = null;

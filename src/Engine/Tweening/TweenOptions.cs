@@ -45,16 +45,25 @@ public static class TweenOptions
         return handle;
     }
 
-    /// <summary>Ties the tween to an object: once the object no longer exists the tween is killed quietly, without completing.</summary>
+    /// <summary>
+    /// Ties the tween to an object: once the object no longer exists the tween is killed quietly, without
+    /// completing. A sequence tied this way keeps this tie instead of the one its steps share.
+    /// </summary>
     public static T TiedTo<T>(this T handle, SceneObject target)
         where T : struct, ITweenHandle
     {
         if (handle.Node is { } node)
         {
             node.TargetObject = target;
+            node.TargetComponent = null;
+            node.TiedExplicitly = true;
         }
         return handle;
     }
+
+    /// <summary>Ties the tween to the transform's object.</summary>
+    public static T TiedTo<T>(this T handle, Transform target)
+        where T : struct, ITweenHandle => handle.TiedTo(target.SceneObject);
 
     /// <summary>Ties the tween to a component: once the component no longer exists the tween is killed quietly.</summary>
     public static T TiedTo<T>(this T handle, Component target)
@@ -63,6 +72,8 @@ public static class TweenOptions
         if (handle.Node is { } node)
         {
             node.TargetComponent = target;
+            node.TargetObject = null;
+            node.TiedExplicitly = true;
         }
         return handle;
     }

@@ -268,6 +268,26 @@ public class SequenceTests
     }
 
     [Fact]
+    public void A_sequence_of_one_objects_tweens_dies_quietly_with_it_while_a_shared_one_runs_on()
+    {
+        var blade = runtime.Scene.CreateObject("blade").Transform;
+        var other = runtime.Scene.CreateObject("other").Transform;
+        int done = 0;
+        var own = Tweens.Sequence().Then(blade.LocalMoveXTo(1f, 0.5f)).With(blade.ScaleTo(2f, 0.5f)).ThenCall(() => done++).Looped(TweenOptions.Endless);
+        var shared = Tweens.Sequence().Then(blade.LocalMoveXTo(1f, 0.5f)).Then(other.ScaleTo(2f, 0.5f)).Looped(TweenOptions.Endless);
+        var tied = Tweens.Sequence().TiedTo(other).Then(blade.ScaleTo(3f, 0.5f)).Looped(TweenOptions.Endless);
+        runtime.Frames(5);
+
+        blade.SceneObject.DestroyNow();
+        runtime.Seconds(0.6f);
+
+        Assert.False(own.IsActive);
+        Assert.Equal(0, done);
+        Assert.True(shared.IsActive && tied.IsActive);
+        Assert.True(other.LocalScale.X > 1f);
+    }
+
+    [Fact]
     public void Completing_a_sequence_runs_the_callbacks_still_ahead_and_killing_runs_none()
     {
         var log = new List<string>();
