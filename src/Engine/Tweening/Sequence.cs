@@ -5,6 +5,7 @@ namespace Engine.Tweening;
 /// Build it before it first runs, in the frame it is made; adding to a running or inactive one throws. A tween
 /// that goes in is run by the sequence from then on: its own time mode and pause state no longer count, and it
 /// is controlled through the sequence. Callback steps run when a forward pass reaches them, once per pass.
+/// A sequence whose tween steps all animate one object is tied to that object unless tied otherwise.
 /// It converts to a <see cref="Tween"/> handle.
 /// </summary>
 public readonly struct Sequence : IEquatable<Sequence>, ITweenHandle
