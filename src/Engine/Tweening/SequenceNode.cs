@@ -67,9 +67,10 @@ internal sealed class SequenceNode : TweenNode
                 }
                 if (step.Child is { } child)
                 {
-                    if (step.Start + child.Span > from || !child.Finished)
+                    double local = to - step.Start;
+                    if ((step.Start + child.Span > from || !child.Finished) && !child.TryMoveWithinLoop(local, fire))
                     {
-                        child.MoveTo(to - step.Start, fire);
+                        child.MoveTo(local, fire);
                     }
                 }
                 else if (!step.Fired)

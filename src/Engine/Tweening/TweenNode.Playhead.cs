@@ -21,18 +21,8 @@ internal abstract partial class TweenNode
             return;
         }
         double target = time + delta;
-        if (Started && target < loopEnd && target >= loopStart)
+        if (TryMoveWithinLoop(target, fire: true))
         {
-            // The common case, kept short: still inside the current loop, so no loop or completion callback is due.
-            double position = target - loopStart;
-            double to = backwardLoop ? loopDuration - position : position;
-            Render(inner, to, to > inner || (to == inner && !backwardLoop), fire: true);
-            inner = to;
-            time = target;
-            if (!Killed)
-            {
-                Updated?.Invoke();
-            }
             return;
         }
         MoveTo(target, fire: true);
@@ -40,6 +30,28 @@ internal abstract partial class TweenNode
         {
             Kill();
         }
+    }
+
+    /// <summary>
+    /// The common case, kept short: a forward move that stays inside the current loop, so no loop or completion
+    /// callback is due. False when the node has not started or the move leaves the loop.
+    /// </summary>
+    internal bool TryMoveWithinLoop(double target, bool fire)
+    {
+        if (!Started || target >= loopEnd || target < loopStart || target < time)
+        {
+            return false;
+        }
+        double position = target - loopStart;
+        double to = backwardLoop ? loopDuration - position : position;
+        Render(inner, to, to > inner || (to == inner && !backwardLoop), fire);
+        inner = to;
+        time = target;
+        if (fire && !Killed)
+        {
+            Updated?.Invoke();
+        }
+        return true;
     }
 
     /// <summary>Jumps to the end as one large step would, callbacks included; an endless node ends with its current loop.</summary>
