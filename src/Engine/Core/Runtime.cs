@@ -1,5 +1,6 @@
 using Engine.Input;
 using Engine.Logging;
+using Engine.Physics;
 using Engine.Routines;
 using Engine.Scenes;
 using Engine.Settings;
@@ -7,8 +8,8 @@ using Engine.Settings;
 namespace Engine.Core;
 
 /// <summary>
-/// Owns one run of the engine: time, scenes, callbacks, routines, input, settings, log and the shared
-/// random generator. The static accessors route to the runtime made current on this thread, so each
+/// Owns one run of the engine: time, scenes, callbacks, routines, physics, input, settings, log and the
+/// shared random generator. The static accessors route to the runtime made current on this thread, so each
 /// test builds a fresh one.
 /// </summary>
 public sealed class Runtime
@@ -42,6 +43,9 @@ public sealed class Runtime
 
     public SceneManager Scenes { get; }
 
+    /// <summary>Colliders, bodies, contacts and raycasts.</summary>
+    public PhysicsWorld Physics { get; } = new();
+
     public IStoredSettings Settings { get; set; } = new MemoryStoredSettings();
 
     /// <summary>Draws each frame between the after-frame callbacks and the end-of-frame routines; null when headless.</summary>
@@ -61,11 +65,13 @@ public sealed class Runtime
         MakeCurrent();
         Clock.BeginFrame(realDeltaSeconds);
 
-        // 1. Physics steps of 0.02 s of game time each: step callbacks, then routines waiting for a step.
+        // 1. Physics steps of 0.02 s of game time each: step callbacks; bodies move, contacts are found and
+        //    their callbacks run (triggers, then collisions); then routines waiting for a step.
         while (Clock.TryTakePhysicsStep())
         {
             Clock.InPhysicsStep = true;
             Callbacks.RunPhysicsStep();
+            Physics.Step(GameClock.PhysicsStep);
             Routines.ResumeAfterPhysicsStep();
             Clock.InPhysicsStep = false;
         }
