@@ -148,7 +148,45 @@ internal static class ShapeOverlap
                 rightValue = SignedDistance(box, start + (direction * right));
             }
         }
-        return start + (direction * ((low + high) * 0.5f));
+        float best = (low + high) * 0.5f;
+        return start + (direction * MiddleOfFlat(box, start, direction, best));
+    }
+
+    /// <summary>
+    /// A core lying flat along a face is equally near over a stretch; the middle of that stretch is the
+    /// contact's natural place. Convexity makes the distance fall up to the minimum and rise after it, so
+    /// each end of the stretch is found by bisection.
+    /// </summary>
+    private static float MiddleOfFlat(in WorldShape box, Vector3 start, Vector3 direction, float best)
+    {
+        const float flatness = 1e-5f;
+        float limit = SignedDistance(box, start + (direction * best)) + flatness;
+        float first = EdgeOfFlat(box, start, direction, limit, best, 0f);
+        float last = EdgeOfFlat(box, start, direction, limit, best, 1f);
+        return (first + last) * 0.5f;
+    }
+
+    /// <summary>How far from <paramref name="inside"/> towards <paramref name="end"/> the distance stays within <paramref name="limit"/>.</summary>
+    private static float EdgeOfFlat(in WorldShape box, Vector3 start, Vector3 direction, float limit, float inside, float end)
+    {
+        if (SignedDistance(box, start + (direction * end)) <= limit)
+        {
+            return end;
+        }
+        float outside = end;
+        for (int i = 0; i < 20; i++)
+        {
+            float middle = (outside + inside) * 0.5f;
+            if (SignedDistance(box, start + (direction * middle)) <= limit)
+            {
+                inside = middle;
+            }
+            else
+            {
+                outside = middle;
+            }
+        }
+        return inside;
     }
 
     private static bool SphereBox(Vector3 center, float radius, in WorldShape box, out CollisionPoint contact)
