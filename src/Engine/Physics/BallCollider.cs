@@ -7,6 +7,8 @@ public sealed class BallCollider : Collider
 {
     public float Radius = 0.5f;
 
+    internal override Vector4 SizeParameters => new(Radius, 0f, 0f, 0f);
+
     internal override void BuildShape(in Matrix4x4 localToWorld, Quaternion rotation, Vector3 scale, ref WorldShape shape)
     {
         var center = Vector3.Transform(Center, localToWorld);

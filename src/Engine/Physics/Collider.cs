@@ -27,8 +27,6 @@ public abstract class Collider : Component
     /// <summary>The world pose and size as of the last contact step or raycast.</summary>
     internal WorldShape Shape;
 
-    internal int LayerThisStep { get; set; }
-
     internal bool TriggerThisStep { get; set; }
 
     /// <summary>Live colliders are in the world; the runtime of the object's scene owns it.</summary>
@@ -36,14 +34,29 @@ public abstract class Collider : Component
 
     protected sealed override void OnDisabled() => World?.RemoveCollider(this);
 
-    /// <summary>Recomputes <see cref="Shape"/> from the transform as it stands.</summary>
+    private bool shapeBuilt;
+    private int shapePoseVersion;
+    private Vector3 shapeCenter;
+    private Vector4 shapeSize;
+
+    /// <summary>The size fields of the shape, so a change of any of them rebuilds it.</summary>
+    internal abstract Vector4 SizeParameters { get; }
+
+    /// <summary>Brings <see cref="Shape"/> up to the transform and fields as they stand; unchanged ones cost a comparison.</summary>
     internal void RefreshShape()
     {
         var transform = Transform;
-        BuildShape(transform.LocalToWorld, transform.Rotation, AbsoluteScale(transform.LossyScale), ref Shape);
+        var size = SizeParameters;
+        if (shapeBuilt && transform.PoseVersion == shapePoseVersion && Center == shapeCenter && size == shapeSize)
+        {
+            return;
+        }
+        BuildShape(transform.LocalToWorld, transform.Rotation, Vector3.Abs(transform.LossyScale), ref Shape);
+        shapeBuilt = true;
+        shapePoseVersion = transform.PoseVersion;
+        shapeCenter = Center;
+        shapeSize = size;
     }
 
     internal abstract void BuildShape(in Matrix4x4 localToWorld, Quaternion rotation, Vector3 scale, ref WorldShape shape);
-
-    private static Vector3 AbsoluteScale(Vector3 scale) => Vector3.Abs(scale);
 }

@@ -10,6 +10,9 @@ internal sealed class ContactTracker
 {
     private TrackedContact[] previous = new TrackedContact[64];
     private TrackedContact[] current = new TrackedContact[64];
+    private TrackedContact[] sorted = new TrackedContact[64];
+    private long[] keys = new long[64];
+    private int[] order = new int[64];
     private int previousCount;
     private int currentCount;
 
@@ -31,7 +34,12 @@ internal sealed class ContactTracker
     {
         if (currentCount == current.Length)
         {
-            Array.Resize(ref current, current.Length * 2);
+            int size = current.Length * 2;
+            Array.Resize(ref previous, size);
+            Array.Resize(ref current, size);
+            Array.Resize(ref sorted, size);
+            Array.Resize(ref keys, size);
+            Array.Resize(ref order, size);
         }
         current[currentCount++] = new TrackedContact
         {
@@ -47,36 +55,47 @@ internal sealed class ContactTracker
 
     public void FinishStep()
     {
-        Array.Sort(current, 0, currentCount);
+        // Sorting keys with an index moves eight bytes per swap instead of a whole contact.
+        for (int k = 0; k < currentCount; k++)
+        {
+            keys[k] = current[k].Key;
+            order[k] = k;
+        }
+        Array.Sort(keys, order, 0, currentCount);
+        for (int k = 0; k < currentCount; k++)
+        {
+            sorted[k] = current[order[k]];
+        }
         int i = 0;
         int j = 0;
         while (i < previousCount || j < currentCount)
         {
-            if (j >= currentCount || (i < previousCount && previous[i].Key < current[j].Key))
+            if (j >= currentCount || (i < previousCount && previous[i].Key < sorted[j].Key))
             {
                 Ended(previous[i++]);
             }
-            else if (i >= previousCount || current[j].Key < previous[i].Key)
+            else if (i >= previousCount || sorted[j].Key < previous[i].Key)
             {
-                Began(current[j++]);
+                Began(sorted[j++]);
             }
             else
             {
-                if (previous[i].IsTrigger == current[j].IsTrigger)
+                if (previous[i].IsTrigger == sorted[j].IsTrigger)
                 {
-                    Continued(current[j]);
+                    Continued(sorted[j]);
                 }
                 else
                 {
                     Ended(previous[i]);
-                    Began(current[j]);
+                    Began(sorted[j]);
                 }
                 i++;
                 j++;
             }
         }
         Array.Clear(previous, 0, previousCount);
-        (previous, current) = (current, previous);
+        Array.Clear(current, 0, currentCount);
+        (previous, sorted) = (sorted, previous);
         previousCount = currentCount;
         currentCount = 0;
     }

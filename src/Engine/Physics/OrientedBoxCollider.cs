@@ -7,6 +7,8 @@ public sealed class OrientedBoxCollider : Collider
 {
     public Vector3 Size = Vector3.One;
 
+    internal override Vector4 SizeParameters => new(Size, 0f);
+
     internal override void BuildShape(in Matrix4x4 localToWorld, Quaternion rotation, Vector3 scale, ref WorldShape shape)
     {
         var center = Vector3.Transform(Center, localToWorld);

@@ -14,6 +14,8 @@ public sealed class PillCollider : Collider
 
     public PillAxis Axis = PillAxis.Y;
 
+    internal override Vector4 SizeParameters => new(Radius, Height, (float)Axis, 0f);
+
     internal override void BuildShape(in Matrix4x4 localToWorld, Quaternion rotation, Vector3 scale, ref WorldShape shape)
     {
         var center = Vector3.Transform(Center, localToWorld);

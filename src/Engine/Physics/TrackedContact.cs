@@ -4,7 +4,7 @@ namespace Engine.Physics;
 /// A pair of colliders that overlapped in a step. The ids are those the colliders had when it was found:
 /// a collider that left the world since then has another id, and the contact ends silently.
 /// </summary>
-internal struct TrackedContact : IComparable<TrackedContact>
+internal struct TrackedContact
 {
     public long Key;
     public Collider First;
@@ -19,6 +19,4 @@ internal struct TrackedContact : IComparable<TrackedContact>
     public readonly bool StillLive => First.WorldId == FirstId && Second.WorldId == SecondId;
 
     public static long KeyOf(int firstId, int secondId) => ((long)firstId << 32) | (uint)secondId;
-
-    public readonly int CompareTo(TrackedContact other) => Key.CompareTo(other.Key);
 }

@@ -64,6 +64,29 @@ public sealed class ContactSequenceTests
     }
 
     [Fact]
+    public void ManyContactsAtOnceAreAllTrackedFromStepToStep()
+    {
+        var fixture = new PhysicsFixture();
+        fixture.Box("floor", Vector3.Zero, new Vector3(100f, 1f, 100f), trigger: true);
+        var balls = new List<BallCollider>();
+        for (int i = 0; i < 150; i++)
+        {
+            balls.Add(fixture.Ball("b" + i, new(i % 15 * 2f, 0f, i / 15 * 2f)));
+        }
+
+        fixture.Steps();
+        Assert.Equal(300, fixture.TakeHeard().Count(h => h.Contains("trigger-begin", StringComparison.Ordinal)));
+        fixture.Steps();
+        Assert.Equal(300, fixture.TakeHeard().Count(h => h.Contains("trigger-continue", StringComparison.Ordinal)));
+        foreach (var ball in balls)
+        {
+            ball.Transform.Position += new Vector3(0f, 5f, 0f);
+        }
+        fixture.Steps();
+        Assert.Equal(300, fixture.TakeHeard().Count(h => h.Contains("trigger-end", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void TwoTriggersReportEachOther()
     {
         var fixture = new PhysicsFixture();
