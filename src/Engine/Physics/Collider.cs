@@ -16,6 +16,14 @@ public abstract class Collider : Component
     /// <summary>The centre of the volume in the object's local frame.</summary>
     public Vector3 Center;
 
+    /// <summary>The world pose and size as of the last contact step or raycast.</summary>
+    internal WorldShape Shape;
+
+    private bool shapeBuilt;
+    private int shapePoseVersion;
+    private Vector3 shapeCenter;
+    private Vector4 shapeSize;
+
     /// <summary>Unique for each time the collider joins the world, so a contact kept from before it left never matches again; -1 while out.</summary>
     internal int WorldId { get; set; } = -1;
 
@@ -24,20 +32,16 @@ public abstract class Collider : Component
     /// <summary>The world the collider joined, kept so it leaves the same one even if its object has left the scene by then.</summary>
     internal PhysicsWorld? World { get; set; }
 
-    /// <summary>The world pose and size as of the last contact step or raycast.</summary>
-    internal WorldShape Shape;
+    /// <summary>Grows each time <see cref="Shape"/> is rebuilt.</summary>
+    internal int ShapeRevision { get; private set; }
 
     internal bool TriggerThisStep { get; set; }
 
-    /// <summary>Live colliders are in the world; the runtime of the object's scene owns it.</summary>
-    protected sealed override void OnEnabled() => Runtime.Physics.AddCollider(this);
+    /// <summary>Unchanged for long enough that the broadphase keeps it among the resting colliders.</summary>
+    internal bool Settled { get; set; }
 
-    protected sealed override void OnDisabled() => World?.RemoveCollider(this);
-
-    private bool shapeBuilt;
-    private int shapePoseVersion;
-    private Vector3 shapeCenter;
-    private Vector4 shapeSize;
+    /// <summary>Steps without change still needed before it settles.</summary>
+    internal int StepsToSettle { get; set; }
 
     /// <summary>The size fields of the shape, so a change of any of them rebuilds it.</summary>
     internal abstract Vector4 SizeParameters { get; }
@@ -56,7 +60,13 @@ public abstract class Collider : Component
         shapePoseVersion = transform.PoseVersion;
         shapeCenter = Center;
         shapeSize = size;
+        ShapeRevision++;
     }
 
     internal abstract void BuildShape(in Matrix4x4 localToWorld, Quaternion rotation, Vector3 scale, ref WorldShape shape);
+
+    /// <summary>Live colliders are in the world; the runtime of the object's scene owns it.</summary>
+    protected sealed override void OnEnabled() => Runtime.Physics.AddCollider(this);
+
+    protected sealed override void OnDisabled() => World?.RemoveCollider(this);
 }

@@ -53,6 +53,22 @@ internal sealed class ContactTracker
         };
     }
 
+    /// <summary>
+    /// Contacts between two resting colliders are not looked for again: neither changed since the step
+    /// before, so the contact holds as it was.
+    /// </summary>
+    public void KeepRestingContacts()
+    {
+        for (int k = 0; k < previousCount; k++)
+        {
+            ref readonly var contact = ref previous[k];
+            if (contact.StillLive && contact.First.Settled && contact.Second.Settled)
+            {
+                Record(contact.First, contact.Second, contact.IsTrigger, contact.Point);
+            }
+        }
+    }
+
     public void FinishStep()
     {
         // Sorting keys with an index moves eight bytes per swap instead of a whole contact.

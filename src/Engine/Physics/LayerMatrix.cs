@@ -27,6 +27,7 @@ public sealed class LayerMatrix
             meets[a] &= ~(1u << b);
             meets[b] &= ~(1u << a);
         }
+        Version++;
     }
 
     public bool Meets(int a, int b)
@@ -43,7 +44,17 @@ public sealed class LayerMatrix
         return meets[layer];
     }
 
-    public void AllowAll() => Array.Fill(meets, uint.MaxValue);
+    public void AllowAll()
+    {
+        Array.Fill(meets, uint.MaxValue);
+        Version++;
+    }
+
+    /// <summary>Grows with every change, so the broadphase knows when contacts it kept may no longer hold.</summary>
+    internal int Version { get; private set; }
+
+    /// <summary><see cref="MaskFor"/> for a layer already known to be valid.</summary>
+    internal uint MaskForValid(int layer) => meets[layer];
 
     private static void CheckLayer(int layer) => ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)layer, (uint)LayerCount, nameof(layer));
 }

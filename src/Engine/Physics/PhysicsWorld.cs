@@ -17,7 +17,7 @@ public sealed class PhysicsWorld
     /// <summary>Every layer but <see cref="IgnoreRaycastLayer"/>.</summary>
     public const int DefaultRaycastMask = ~(1 << IgnoreRaycastLayer);
 
-    private readonly SweepAndPrune broadphase = new();
+    private readonly Broadphase broadphase = new();
     private readonly PairBuffer candidates = new();
     private readonly ContactTracker tracker = new();
     private readonly ContactDispatcher dispatcher = new();
@@ -35,6 +35,8 @@ public sealed class PhysicsWorld
 
     /// <summary>The number of pairs in contact after the last step.</summary>
     public int ContactCount => tracker.Contacts.Length;
+
+    internal ReadOnlySpan<TrackedContact> Contacts => tracker.Contacts;
 
     /// <summary>
     /// The nearest live collider that the ray from <paramref name="origin"/> along <paramref name="direction"/>
@@ -141,6 +143,7 @@ public sealed class PhysicsWorld
                 tracker.Record(first, second, first.TriggerThisStep || second.TriggerThisStep, point);
             }
         }
+        tracker.KeepRestingContacts();
         tracker.FinishStep();
     }
 }
