@@ -107,6 +107,9 @@ internal sealed partial class Broadphase
             items[write] = collider;
             revisions[write] = revisions[read];
             layers[write] = layers[read];
+            owners[write] = owners[read];
+            mins[write] = mins[read];
+            maxs[write] = maxs[read];
             collider.BroadphaseSlot = write;
             write++;
         }
@@ -126,16 +129,19 @@ internal sealed partial class Broadphase
         {
             var collider = items[i]!;
             collider.RefreshShape();
-            var owner = collider.SceneObject;
-            int layer = owner.Layer;
+            int layer = collider.SceneObjectOrNull!.Layer;
             bool trigger = collider.IsTrigger;
-            bool changed = everythingChanged || collider.ShapeRevision != revisions[i] || layer != layers[i] || trigger != collider.TriggerThisStep;
-            revisions[i] = collider.ShapeRevision;
+            bool moved = collider.ShapeRevision != revisions[i];
+            bool changed = everythingChanged || moved || layer != layers[i] || trigger != collider.TriggerThisStep;
+            if (moved)
+            {
+                revisions[i] = collider.ShapeRevision;
+                owners[i] = collider.SceneObjectOrNull;
+                mins[i] = collider.Shape.Min;
+                maxs[i] = collider.Shape.Max;
+            }
             layers[i] = layer;
-            owners[i] = owner;
             collider.TriggerThisStep = trigger;
-            mins[i] = collider.Shape.Min;
-            maxs[i] = collider.Shape.Max;
             if (changed)
             {
                 restingStale |= collider.Settled;

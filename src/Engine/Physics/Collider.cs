@@ -49,7 +49,8 @@ public abstract class Collider : Component
     /// <summary>Brings <see cref="Shape"/> up to the transform and fields as they stand; unchanged ones cost a comparison.</summary>
     internal void RefreshShape()
     {
-        var transform = Transform;
+        // Live colliders always have their object; the field skips the checked property in this hot path.
+        var transform = SceneObjectOrNull!.Transform;
         var size = SizeParameters;
         if (shapeBuilt && transform.PoseVersion == shapePoseVersion && Center == shapeCenter && size == shapeSize)
         {

@@ -5,9 +5,11 @@ namespace Engine.Physics;
 /// <summary>
 /// The runtime's live colliders and bodies. Each physics step it moves the bodies, then finds the pairs of
 /// colliders that overlap and tells both objects' components: trigger callbacks first, then collision
-/// callbacks. Every pair whose layers meet reports, with or without a body, except two colliders of the
-/// same object. Positions are sampled once per step, so an overlap that starts and ends between two steps
-/// is never seen.
+/// callbacks. A pair with a trigger in it is a trigger pair (begin, continue each later step, end); two
+/// solid colliders make a collision (begin, end). Every pair whose layers meet reports, with or without a
+/// body, except two colliders of the same object. Positions are sampled once per step, so an overlap that
+/// starts and ends between two steps is never seen, and a collider switched off and on again between two
+/// steps begins its contacts anew.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -134,6 +136,10 @@ public sealed class PhysicsWorld
     private void FindContacts()
     {
         tracker.BeginStep();
+        if (broadphase.Count == 0 && tracker.Contacts.IsEmpty)
+        {
+            return;
+        }
         broadphase.FindCandidates(Layers, candidates);
         for (int i = 0; i < candidates.Count; i++)
         {
