@@ -7,10 +7,11 @@ namespace Engine.Physics;
 /// <summary>
 /// Finds the pairs of live colliders whose bounds overlap and whose layers meet, without testing every pair.
 /// Colliders that have not changed for a while settle into a resting grid that is rebuilt only when its
-/// members change; the others go into a moving grid with the same cells, rebuilt each step. Moving colliders are paired among
-/// themselves and looked up in the resting grid. Two resting colliders are not paired at all: nothing about
-/// them changed, so the contact tracker keeps their contact from the step before. A collider that would
-/// cover too many cells (a floor, say) is tested against every collider it may meet.
+/// members change; the others go into a moving grid with the same cells, rebuilt each step. Moving
+/// colliders are paired among themselves and looked up in the resting grid. Two resting colliders are not
+/// paired at all: nothing about them changed (pose, size, layer, trigger flag, layer matrix), so the contact
+/// tracker keeps their contact from the step before. A collider that would cover too many cells (a floor,
+/// say) is tested against every collider it may meet.
 /// </summary>
 internal sealed partial class Broadphase
 {
