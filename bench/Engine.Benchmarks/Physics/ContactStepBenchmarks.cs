@@ -7,7 +7,10 @@ using Engine.Physics;
 
 namespace Engine.Benchmarks.Physics;
 
-/// <summary>One contact step: moving sphere triggers that listen to their contacts, among static boxes laid out on a field.</summary>
+/// <summary>
+/// One contact step: sphere triggers that listen to their contacts, each moved a little before the step,
+/// among static turned boxes laid out on a field.
+/// </summary>
 [MemoryDiagnoser]
 public class ContactStepBenchmarks
 {
@@ -16,6 +19,7 @@ public class ContactStepBenchmarks
     private Runtime runtime = null!;
     private Transform[] movers = [];
     private Vector3[] homes = [];
+    private Vector3[] swings = [];
     private float phase;
 
     [Params(300)]
@@ -33,6 +37,7 @@ public class ContactStepBenchmarks
         float width = columns * FieldSpacing;
         movers = new Transform[Spheres];
         homes = new Vector3[Spheres];
+        swings = new Vector3[Spheres];
         runtime.Scenes.AddToBuild(new Engine.Scenes.SceneDefinition("bench", scene =>
         {
             for (int i = 0; i < Boxes; i++)
@@ -46,6 +51,8 @@ public class ContactStepBenchmarks
             {
                 var sphere = scene.CreateObject("sphere" + i);
                 homes[i] = new Vector3(random.NextSingle() * width, 0f, random.NextSingle() * width);
+                float heading = random.NextSingle() * MathF.Tau;
+                swings[i] = new Vector3(MathF.Cos(heading), 0f, MathF.Sin(heading)) * 1.5f;
                 sphere.Transform.Position = homes[i];
                 sphere.AddComponent<BallCollider>().IsTrigger = true;
                 sphere.AddComponent<ContactCounter>();
@@ -62,11 +69,13 @@ public class ContactStepBenchmarks
     [Benchmark]
     public void Step()
     {
+        // Each sphere swings back and forth through its home, one unit of phase per swing, out of step with the others.
         phase += GameClock.PhysicsStep;
         for (int i = 0; i < movers.Length; i++)
         {
-            float angle = phase + i;
-            movers[i].Position = homes[i] + new Vector3(MathF.Sin(angle) * 1.5f, 0f, MathF.Cos(angle) * 1.5f);
+            float t = phase + (i * 0.37f);
+            float wave = (MathF.Abs(((t - MathF.Floor(t)) * 4f) - 2f)) - 1f;
+            movers[i].Position = homes[i] + (swings[i] * wave);
         }
         runtime.Physics.Step(GameClock.PhysicsStep);
     }
