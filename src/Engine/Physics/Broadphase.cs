@@ -1,0 +1,259 @@
+using System.Numerics;
+
+using Engine.Core;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// Finds the pairs of live colliders whose bounds overlap and whose layers meet, without testing every pair.
+/// Colliders that have not changed for a while settle into a resting grid that is rebuilt only when its
+/// members change; the others go into a moving grid with the same cells, rebuilt each step. Moving
+/// colliders are paired among themselves and looked up in the resting grid. Two resting colliders are not
+/// paired at all: nothing about them changed (pose, size, layer, trigger flag, layer matrix), so the contact
+/// tracker keeps their contact from the step before. A collider that would cover too many cells (a floor,
+/// say) is tested against every collider it may meet.
+/// </summary>
+internal sealed partial class Broadphase
+{
+    private const int StepsUntilSettled = 10;
+    private const int MaxCellsPerCollider = 64;
+    private const float CellsPerMeanSize = 2f;
+
+    private readonly CellTable moving = new();
+    private readonly CellTable resting = new();
+    private Collider?[] items = new Collider?[64];
+    private Vector3[] mins = new Vector3[64];
+    private Vector3[] maxs = new Vector3[64];
+    private int[] layers = new int[64];
+    private SceneObject?[] owners = new SceneObject?[64];
+    private int[] revisions = new int[64];
+    private Cell[] lowCells = new Cell[64];
+    private Cell[] highCells = new Cell[64];
+    private bool[] big = new bool[64];
+    private int[] restless = new int[64];
+    private int[] settled = new int[64];
+    private int[] bigRestless = new int[16];
+    private int[] bigSettled = new int[16];
+    private int count;
+    private int holes;
+    private int restlessCount;
+    private int settledCount;
+    private int bigRestlessCount;
+    private int bigSettledCount;
+    private bool restingStale = true;
+    private int seenMatrixVersion = -1;
+
+    public int Count => count - holes;
+
+    /// <summary>The colliders; removed ones leave null until the next step.</summary>
+    public ReadOnlySpan<Collider?> Items => items.AsSpan(0, count);
+
+    public void Add(Collider collider)
+    {
+        if (count == items.Length)
+        {
+            Grow();
+        }
+        items[count] = collider;
+        revisions[count] = int.MinValue;
+        collider.BroadphaseSlot = count;
+        collider.Settled = false;
+        collider.StepsToSettle = StepsUntilSettled;
+        count++;
+    }
+
+    public void Remove(Collider collider)
+    {
+        items[collider.BroadphaseSlot] = null;
+        collider.BroadphaseSlot = -1;
+        if (collider.Settled)
+        {
+            restingStale = true;
+        }
+        collider.Settled = false;
+        holes++;
+    }
+
+    /// <summary>Brings every shape up to date and writes each pair that may touch, except two resting ones.</summary>
+    public void FindCandidates(LayerMatrix matrix, PairBuffer candidates)
+    {
+        candidates.Clear();
+        Compact();
+        bool matrixChanged = matrix.Version != seenMatrixVersion;
+        seenMatrixVersion = matrix.Version;
+        Refresh(matrixChanged);
+        if (restingStale)
+        {
+            BuildResting();
+        }
+        BuildMoving();
+        PairMoving(matrix, candidates);
+        QueryResting(matrix, candidates);
+        PairBig(matrix, candidates);
+    }
+
+    private void Compact()
+    {
+        if (holes == 0)
+        {
+            return;
+        }
+        int write = 0;
+        for (int read = 0; read < count; read++)
+        {
+            var collider = items[read];
+            if (collider is null)
+            {
+                continue;
+            }
+            items[write] = collider;
+            revisions[write] = revisions[read];
+            layers[write] = layers[read];
+            owners[write] = owners[read];
+            mins[write] = mins[read];
+            maxs[write] = maxs[read];
+            collider.BroadphaseSlot = write;
+            write++;
+        }
+        Array.Clear(items, write, count - write);
+        Array.Clear(owners, write, count - write);
+        count = write;
+        holes = 0;
+        // The resting grid holds positions in these arrays.
+        restingStale = true;
+    }
+
+    private void Refresh(bool everythingChanged)
+    {
+        restlessCount = 0;
+        settledCount = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var collider = items[i]!;
+            collider.RefreshShape();
+            int layer = collider.SceneObjectOrNull!.Layer;
+            bool trigger = collider.IsTrigger;
+            bool moved = collider.ShapeRevision != revisions[i];
+            bool changed = everythingChanged || moved || layer != layers[i] || trigger != collider.TriggerThisStep;
+            if (moved)
+            {
+                revisions[i] = collider.ShapeRevision;
+                owners[i] = collider.SceneObjectOrNull;
+                mins[i] = collider.Shape.Min;
+                maxs[i] = collider.Shape.Max;
+            }
+            layers[i] = layer;
+            collider.TriggerThisStep = trigger;
+            if (changed)
+            {
+                restingStale |= collider.Settled;
+                collider.Settled = false;
+                collider.StepsToSettle = StepsUntilSettled;
+            }
+            else if (!collider.Settled && --collider.StepsToSettle <= 0)
+            {
+                collider.Settled = true;
+                restingStale = true;
+            }
+            if (collider.Settled)
+            {
+                settled[settledCount++] = i;
+            }
+            else
+            {
+                restless[restlessCount++] = i;
+            }
+        }
+    }
+
+    private void BuildResting()
+    {
+        resting.Reset(CellSize(settled, settledCount), settledCount * 3);
+        bigSettledCount = 0;
+        for (int k = 0; k < settledCount; k++)
+        {
+            int i = settled[k];
+            if (!Place(resting, i))
+            {
+                Append(ref bigSettled, ref bigSettledCount, i);
+            }
+        }
+        restingStale = false;
+    }
+
+    private void BuildMoving()
+    {
+        // Sharing the resting grid's cells lets a moving item look itself up there by the cells it already has.
+        float cellSize = settledCount > 0 ? 1f / resting.InverseSize : CellSize(restless, restlessCount);
+        moving.Reset(cellSize, restlessCount * 3);
+        bigRestlessCount = 0;
+        for (int k = 0; k < restlessCount; k++)
+        {
+            int i = restless[k];
+            if (!Place(moving, i))
+            {
+                Append(ref bigRestless, ref bigRestlessCount, i);
+            }
+        }
+    }
+
+    /// <summary>Enters item <paramref name="i"/> in the table's cells; false, and nothing entered, when it would cover too many.</summary>
+    private bool Place(CellTable table, int i)
+    {
+        var low = Cell.Of(mins[i], table.InverseSize);
+        var high = Cell.Of(maxs[i], table.InverseSize);
+        long covered = Cell.Count(low, high, MaxCellsPerCollider);
+        big[i] = covered is <= 0 or > MaxCellsPerCollider;
+        if (big[i])
+        {
+            return false;
+        }
+        lowCells[i] = low;
+        highCells[i] = high;
+        table.Insert(i, low, high);
+        return true;
+    }
+
+    /// <summary>Twice the mean largest extent of the items, so most items cover one or two cells along each axis.</summary>
+    private float CellSize(int[] indices, int n)
+    {
+        float sum = 0f;
+        int sized = 0;
+        for (int k = 0; k < n; k++)
+        {
+            var extent = maxs[indices[k]] - mins[indices[k]];
+            float largest = MathF.Max(extent.X, MathF.Max(extent.Y, extent.Z));
+            if (float.IsFinite(largest))
+            {
+                sum += largest;
+                sized++;
+            }
+        }
+        return MathF.Max(sized > 0 ? sum / sized * CellsPerMeanSize : 1f, 1e-3f);
+    }
+
+    private static void Append(ref int[] list, ref int n, int value)
+    {
+        if (n == list.Length)
+        {
+            Array.Resize(ref list, list.Length * 2);
+        }
+        list[n++] = value;
+    }
+
+    private void Grow()
+    {
+        int size = items.Length * 2;
+        Array.Resize(ref items, size);
+        Array.Resize(ref mins, size);
+        Array.Resize(ref maxs, size);
+        Array.Resize(ref layers, size);
+        Array.Resize(ref owners, size);
+        Array.Resize(ref revisions, size);
+        Array.Resize(ref lowCells, size);
+        Array.Resize(ref highCells, size);
+        Array.Resize(ref big, size);
+        Array.Resize(ref restless, size);
+        Array.Resize(ref settled, size);
+    }
+}

@@ -1,0 +1,119 @@
+namespace Engine.Physics;
+
+/// <summary>The pairing half of the broadphase: which items are tested together.</summary>
+internal sealed partial class Broadphase
+{
+    /// <summary>
+    /// Moving items that share a cell; a pair that shares several is taken in the lowest of them only. Each
+    /// entry's chain leads to the entries entered before it in its bucket, so walking every entry's chain
+    /// meets every pair of a bucket once without visiting the empty buckets.
+    /// </summary>
+    private void PairMoving(LayerMatrix matrix, PairBuffer candidates)
+    {
+        for (int e = 0; e < moving.EntryCount; e++)
+        {
+            ref readonly var entry = ref moving[e];
+            for (int f = entry.Next; f >= 0;)
+            {
+                ref readonly var other = ref moving[f];
+                if (other.Cell.SameAs(entry.Cell) && entry.Cell.IsLowestSharedBy(lowCells[entry.Item], lowCells[other.Item]))
+                {
+                    Consider(entry.Item, other.Item, matrix, candidates);
+                }
+                f = other.Next;
+            }
+        }
+    }
+
+    /// <summary>Each moving item looks up the resting items in the cells it covers; both grids share their cells.</summary>
+    private void QueryResting(LayerMatrix matrix, PairBuffer candidates)
+    {
+        if (settledCount == 0)
+        {
+            return;
+        }
+        for (int k = 0; k < restlessCount; k++)
+        {
+            int i = restless[k];
+            if (big[i])
+            {
+                continue;
+            }
+            var low = lowCells[i];
+            var high = highCells[i];
+            for (int x = low.X; x <= high.X; x++)
+            {
+                for (int y = low.Y; y <= high.Y; y++)
+                {
+                    for (int z = low.Z; z <= high.Z; z++)
+                    {
+                        var cell = new Cell(x, y, z);
+                        for (int e = resting.FirstIn(cell); e >= 0;)
+                        {
+                            ref readonly var entry = ref resting[e];
+                            if (entry.Cell.SameAs(cell) && cell.IsLowestSharedBy(low, lowCells[entry.Item]))
+                            {
+                                Consider(i, entry.Item, matrix, candidates);
+                            }
+                            e = entry.Next;
+                        }
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>Big moving items meet every other item (two big moving ones once); big resting ones meet every moving one that is not big.</summary>
+    private void PairBig(LayerMatrix matrix, PairBuffer candidates)
+    {
+        for (int k = 0; k < bigRestlessCount; k++)
+        {
+            int b = bigRestless[k];
+            for (int i = 0; i < count; i++)
+            {
+                bool otherBigMoving = big[i] && !items[i]!.Settled;
+                if (i != b && (!otherBigMoving || i > b))
+                {
+                    Consider(b, i, matrix, candidates);
+                }
+            }
+        }
+        for (int k = 0; k < bigSettledCount; k++)
+        {
+            int b = bigSettled[k];
+            for (int r = 0; r < restlessCount; r++)
+            {
+                if (!big[restless[r]])
+                {
+                    Consider(b, restless[r], matrix, candidates);
+                }
+            }
+        }
+    }
+
+    private void Consider(int a, int b, LayerMatrix matrix, PairBuffer candidates)
+    {
+        if ((matrix.MaskForValid(layers[a]) & (1u << layers[b])) == 0 || owners[a] == owners[b])
+        {
+            return;
+        }
+        var minA = mins[a];
+        var maxA = maxs[a];
+        var minB = mins[b];
+        var maxB = maxs[b];
+        if (minB.X > maxA.X || maxB.X < minA.X || minB.Y > maxA.Y || maxB.Y < minA.Y || minB.Z > maxA.Z || maxB.Z < minA.Z)
+        {
+            return;
+        }
+        var first = items[a]!;
+        var second = items[b]!;
+        if (first.WorldId < second.WorldId)
+        {
+            candidates.Add(first, second);
+        }
+        else
+        {
+            candidates.Add(second, first);
+        }
+    }
+}
