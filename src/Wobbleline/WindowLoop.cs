@@ -25,6 +25,10 @@ internal static class WindowLoop
             runtime.Log.Warning("No TTF font found; text uses the built-in font.");
         }
         using var drawer = new SceneDrawer(font);
+        if (options.Bench is not null)
+        {
+            DesktopWindow.LimitFrameRate(0);
+        }
         runtime.Drawer = drawer;
         DesktopWindow.FeedInput(runtime);
         runtime.Scenes.LoadNow(startScene);

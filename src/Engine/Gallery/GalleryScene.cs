@@ -69,7 +69,8 @@ public static class GalleryScene
         var camera = cameraObject.AddComponent<Camera>();
         camera.ClearColor = Sky;
         camera.FieldOfView = 55f;
-        camera.FarClip = 80f;
+        // Past the fog's end everything has the sky's colour, so nothing beyond it needs drawing.
+        camera.FarClip = 48f;
         var screen = scene.Runtime.Screen;
         camera.TargetTexture = new RenderTexture(Math.Max(1, screen.Width / 2), Math.Max(1, screen.Height / 2), 16);
         camera.ScreenCopyMaterial = new Material(Shaders.Copy, Color.White);
@@ -163,8 +164,8 @@ public static class GalleryScene
         flight.Center = center;
         flight.Phase = phase;
         var trail = flyer.AddComponent<TrailRenderer>();
-        trail.PointLifetime = 2.5f;
-        trail.MinPointDistance = 0.15f;
+        trail.PointLifetime = 1.8f;
+        trail.MinPointDistance = 0.25f;
         trail.StartWidth = 0.7f;
         trail.EndWidth = 0.1f;
         trail.ColorGradient = gradient;

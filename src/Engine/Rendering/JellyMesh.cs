@@ -19,7 +19,7 @@ public static class JellyMesh
     private const float HalfWidth = 0.5f;
     private const float HalfLength = 0.55f;
 
-    public static Mesh Build(int rings = 12, int segments = 20)
+    public static Mesh Build(int rings = 10, int segments = 16)
     {
         int columns = segments + 1;
         var basePositions = new Vector3[(rings + 1) * columns];

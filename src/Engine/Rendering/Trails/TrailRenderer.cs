@@ -14,7 +14,7 @@ namespace Engine.Rendering.Trails;
 public sealed class TrailRenderer : Component
 {
     private readonly Gradient colorGradient = new();
-    private TrailPoint[] points = new TrailPoint[16];
+    private TrailPoint[] points = new TrailPoint[64];
     private int count;
     private bool breakNext;
     private Vector3 lastPosition;
