@@ -20,12 +20,19 @@ internal sealed class EffectsPass : IDisposable
 
     public EffectsPass()
     {
-        // White throughout with a radial fall-off in alpha only, so the soft edges do not darken.
-        var image = Raylib.GenImageColor(SpriteSize, SpriteSize, Raylib_cs.Color.White);
-        var falloff = Raylib.GenImageGradientRadial(SpriteSize, SpriteSize, 0.15f, Raylib_cs.Color.White, Raylib_cs.Color.Black);
-        Raylib.ImageAlphaMask(ref image, falloff);
+        // White throughout with a smooth fall-off in alpha only, so the soft edges do not darken.
+        var image = Raylib.GenImageColor(SpriteSize, SpriteSize, Raylib_cs.Color.Blank);
+        for (int y = 0; y < SpriteSize; y++)
+        {
+            for (int x = 0; x < SpriteSize; x++)
+            {
+                float dx = ((x + 0.5f) / SpriteSize * 2f) - 1f;
+                float dy = ((y + 0.5f) / SpriteSize * 2f) - 1f;
+                float fade = MathF.Max(0f, 1f - ((dx * dx) + (dy * dy)));
+                Raylib.ImageDrawPixel(ref image, x, y, new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)(255f * fade * fade)));
+            }
+        }
         sprite = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(falloff);
         Raylib.UnloadImage(image);
         var texture = sprite;
         Raylib.GenTextureMipmaps(ref texture);

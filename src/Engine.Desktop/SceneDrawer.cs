@@ -13,6 +13,11 @@ namespace Engine.Desktop;
 /// </summary>
 public sealed class SceneDrawer : IFrameDrawer, IDisposable
 {
+    private const int One = 1;
+    private const int SourceAlpha = 0x0302;
+    private const int OneMinusSourceAlpha = 0x0303;
+    private const int FunctionAdd = 0x8006;
+
     private readonly GpuMeshCache meshes = new();
     private readonly RenderTextureCache targets = new();
     private readonly SceneShaders shaders = new();
@@ -85,6 +90,11 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
         var view = camera.ViewMatrix;
         var projection = camera.ProjectionMatrix(width / (float)Math.Max(1, height));
 
+        // See-through colours blend over what is there, while the image's alpha only grows towards opaque,
+        // so a texture keeps a true coverage for whatever shows it later.
+        Rlgl.SetBlendFactorsSeparate(SourceAlpha, OneMinusSourceAlpha, One, OneMinusSourceAlpha, FunctionAdd, FunctionAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+
         // Entering 3D mode flushes 2D work and sets the matrix state we then replace with our own.
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(RaylibConvert.ToNative(projection));
@@ -108,6 +118,7 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
         Rlgl.SetCullFace(1);
+        Raylib.EndBlendMode();
     }
 
     private void CopyToWindow(RenderTexture2D source, Material material)

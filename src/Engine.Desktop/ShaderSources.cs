@@ -152,7 +152,9 @@ internal static class ShaderSources
         out vec4 finalColor;
         void main()
         {
-            finalColor = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
+            // The image's own alpha is left behind: the copy covers the window, as opaque as its tint.
+            vec4 tint = fragColor * colDiffuse;
+            finalColor = vec4(texture(texture0, fragTexCoord).rgb * tint.rgb, tint.a);
         }
         """;
 }

@@ -85,7 +85,7 @@ public static class GalleryScene
         for (int i = 0; i < SegmentCount; i++)
         {
             var segment = scene.CreateObject($"Segment {i}", row.Transform);
-            float distance = i * 0.85f;
+            float distance = i * 0.95f;
             var position = RoutePoint(distance);
             segment.Transform.Position = position;
             segment.Transform.Forward = RoutePoint(distance + 0.1f) - position;
@@ -151,7 +151,7 @@ public static class GalleryScene
         candy.SetKeys(
             [new(Candy[0], 0f), new(Candy[1], 0.25f), new(Candy[2], 0.5f), new(Candy[3], 0.75f), new(Candy[4], 1f)],
             [new(0.95f, 0f), new(0.8f, 0.5f), new(0f, 1f)]);
-        AddTrail(scene, "Trail A", candy, new Vector3(0f, 0f, 7f), 0f);
+        AddTrail(scene, "Trail A", candy, new Vector3(0f, 0f, 3.5f), 0f);
         var mint = new Gradient();
         mint.SetKeys([new(new Color(0.3f, 0.95f, 0.85f), 0f), new(Color.White, 1f)], [new(0.9f, 0f), new(0f, 1f)]);
         AddTrail(scene, "Trail B", mint, new Vector3(0f, 0f, 12f), 2.2f);
@@ -185,8 +185,8 @@ public static class GalleryScene
             effect.Main.MaxLifetime = 1.2f;
             effect.Main.MinSpeed = 1.5f;
             effect.Main.MaxSpeed = 3.5f;
-            effect.Main.MinSize = 0.18f;
-            effect.Main.MaxSize = 0.36f;
+            effect.Main.MinSize = 0.25f;
+            effect.Main.MaxSize = 0.5f;
             effect.Main.Gravity = 0.5f;
             effect.Main.MaxParticles = 60;
             effect.SizeAtDeath = 0.2f;

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Engine.Rendering;
 
 /// <summary>
-/// The jelly segment: a soft rounded blob standing on the origin, about 1 wide, 0.8 high and 1.1 long, with
+/// The jelly segment: a soft rounded blob standing on the origin, about 1.1 wide, 0.7 high and 1.15 long, with
 /// five blend shapes. Shape 3 bulges it (the wobble) and shape 4 tapers its back (−Z) into a tail end;
 /// shapes 0 to 2 are mild variations (squash, stretch, lean).
 /// </summary>
@@ -15,9 +15,9 @@ public static class JellyMesh
     public const int Bulge = 3;
     public const int Taper = 4;
 
-    private const float Height = 0.8f;
-    private const float HalfWidth = 0.5f;
-    private const float HalfLength = 0.55f;
+    private const float Height = 0.72f;
+    private const float HalfWidth = 0.55f;
+    private const float HalfLength = 0.58f;
 
     public static Mesh Build(int rings = 10, int segments = 16)
     {
@@ -73,7 +73,7 @@ public static class JellyMesh
         float height = p.Y / Height;
         float belly = MathF.Sin(MathF.PI * height);
         var side = new Vector3(p.X, 0f, p.Z);
-        return p + (side * (0.32f * belly)) + new Vector3(0f, 0.08f * height * Height, 0f);
+        return p + (side * (0.24f * belly)) + new Vector3(0f, 0.08f * height * Height, 0f);
     }
 
     private static Vector3 TaperPoint(Vector3 p)
