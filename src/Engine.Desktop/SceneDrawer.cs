@@ -24,7 +24,10 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
     private readonly MeshPass meshPass;
     private readonly EffectsPass effectsPass = new();
     private readonly LabelPass labelPass;
+    private const int FramesBetweenReleases = 600;
+
     private string? capturePath;
+    private int framesToRelease = FramesBetweenReleases;
 
     /// <param name="font">The font of all text; the drawer does not own it.</param>
     public SceneDrawer(GameFont font)
@@ -62,6 +65,11 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
             {
                 DrawView(runtime, camera, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             }
+        }
+        if (--framesToRelease == 0)
+        {
+            framesToRelease = FramesBetweenReleases;
+            meshes.ReleaseUnused();
         }
         if (capturePath is not null)
         {
