@@ -40,6 +40,33 @@ internal sealed class EffectsPass : IDisposable
         Raylib.SetTextureFilter(sprite, TextureFilter.Trilinear);
     }
 
+    public void DrawShadows(IReadOnlyList<BlobShadow> shadows, Camera camera)
+    {
+        Rlgl.SetTexture(sprite.Id);
+        for (int i = 0; i < shadows.Count; i++)
+        {
+            var shadow = shadows[i];
+            if (!camera.DrawsLayer(shadow.SceneObject.Layer))
+            {
+                continue;
+            }
+            var scale = shadow.Transform.LossyScale;
+            float radius = shadow.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
+            var center = shadow.Transform.Position + new Vector3(0f, shadow.Lift, 0f);
+            var across = new Vector3(radius, 0f, 0f);
+            var along = new Vector3(0f, 0f, radius);
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(0, 0, 0, (byte)(255f * Math.Clamp(shadow.Opacity, 0f, 1f)));
+            Corner(center - across + along, 0f, 0f);
+            Corner(center - across - along, 0f, 1f);
+            Corner(center + across - along, 1f, 1f);
+            Corner(center + across + along, 1f, 0f);
+            Rlgl.End();
+        }
+        Rlgl.SetTexture(0);
+    }
+
     public void DrawTrails(IReadOnlyList<TrailRenderer> trails, Camera camera)
     {
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Rendering;
 using Raylib_cs;
 using Mesh = Engine.Rendering.Mesh;
@@ -9,15 +10,24 @@ namespace Engine.Desktop;
 internal sealed class MeshPass(SceneShaders shaders, GpuMeshCache meshes)
 {
     private readonly List<Renderer> seeThrough = [];
+    private Renderer[] opaque = new Renderer[64];
+    private float[] opaqueDistances = new float[64];
     private NativeMaterial material = Raylib.LoadMaterialDefault();
 
     public void DrawOpaque(IReadOnlyList<Renderer> renderers, Camera camera, in Frustum frustum)
     {
         seeThrough.Clear();
+        var eye = camera.Transform.Position;
+        int count = 0;
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (!camera.DrawsLayer(renderer.SceneObject.Layer) || renderer.CurrentMesh is not { } mesh || !frustum.Intersects(renderer.WorldBounds))
+            if (!camera.DrawsLayer(renderer.SceneObject.Layer) || renderer.CurrentMesh is null)
+            {
+                continue;
+            }
+            var bounds = renderer.WorldBounds;
+            if (!frustum.Intersects(bounds))
             {
                 continue;
             }
@@ -26,7 +36,21 @@ internal sealed class MeshPass(SceneShaders shaders, GpuMeshCache meshes)
                 seeThrough.Add(renderer);
                 continue;
             }
-            Draw(renderer, mesh);
+            if (count == opaque.Length)
+            {
+                Array.Resize(ref opaque, count * 2);
+                Array.Resize(ref opaqueDistances, count * 2);
+            }
+            opaque[count] = renderer;
+            opaqueDistances[count] = Vector3.DistanceSquared(eye, bounds.Center);
+            count++;
+        }
+        // Nearest first, so the depth test spares the shading of what lies behind.
+        Array.Sort(opaqueDistances, opaque, 0, count);
+        for (int i = 0; i < count; i++)
+        {
+            Draw(opaque[i], opaque[i].CurrentMesh!);
+            opaque[i] = null!;
         }
     }
 

@@ -117,6 +117,7 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
         meshPass.DrawSeeThrough();
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginShaderMode(shaders.Effects.Shader);
+        effectsPass.DrawShadows(rendering.Shadows, camera);
         effectsPass.DrawTrails(rendering.Trails, camera);
         effectsPass.DrawParticles(rendering.ParticleEffects, camera);
         Raylib.EndShaderMode();

@@ -94,6 +94,9 @@ public static class GalleryScene
             renderer.SharedMesh = mesh;
             renderer.SharedMaterial = Material.Jelly(Candy[i / 3 % Candy.Length]);
             renderers[i] = renderer;
+            var shadow = segment.AddComponent<BlobShadow>();
+            shadow.Radius = 1.1f;
+            shadow.Opacity = 0.5f;
             wobble.Segments.Add(renderer);
         }
         for (int i = 0; i < SegmentCount; i++)

@@ -13,6 +13,8 @@ public sealed class RenderRegistry
 
     public List<Renderer> Renderers { get; } = [];
 
+    public List<BlobShadow> Shadows { get; } = [];
+
     public List<TrailRenderer> Trails { get; } = [];
 
     public List<ParticleEffect> ParticleEffects { get; } = [];
