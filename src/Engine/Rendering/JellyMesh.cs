@@ -19,7 +19,7 @@ public static class JellyMesh
     private const float HalfWidth = 0.55f;
     private const float HalfLength = 0.58f;
 
-    public static Mesh Build(int rings = 10, int segments = 16)
+    public static Mesh Build(int rings = 8, int segments = 14)
     {
         int columns = segments + 1;
         var basePositions = new Vector3[(rings + 1) * columns];
