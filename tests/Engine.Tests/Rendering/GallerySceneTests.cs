@@ -23,5 +23,9 @@ public class GallerySceneTests
         Assert.Contains(rendering.ParticleEffects, effect => effect.ParticleCount > 0);
         Assert.NotNull(Camera.Main?.TargetTexture);
         Assert.True(rendering.Fog.Enabled);
+
+        runtime.Scenes.LoadNow(0);
+        Assert.False(rendering.Fog.Enabled);
+        Assert.Empty(rendering.Renderers);
     }
 }
