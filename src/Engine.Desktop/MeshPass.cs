@@ -7,14 +7,15 @@ using NativeMaterial = Raylib_cs.Material;
 namespace Engine.Desktop;
 
 /// <summary>Draws the renderers one camera sees: opaque ones first, then those whose colour is see-through.</summary>
-internal sealed class MeshPass(SceneShaders shaders, GpuMeshCache meshes)
+internal sealed class MeshPass(SceneShaders shaders, GpuMeshCache meshes) : IDisposable
 {
+    private readonly JellyBatch jellyBatch = new();
     private readonly List<Renderer> seeThrough = [];
     private Renderer[] opaque = new Renderer[64];
     private float[] opaqueDistances = new float[64];
     private NativeMaterial material = Raylib.LoadMaterialDefault();
 
-    public void DrawOpaque(IReadOnlyList<Renderer> renderers, Camera camera, in Frustum frustum)
+    public unsafe void DrawOpaque(IReadOnlyList<Renderer> renderers, Camera camera, in Frustum frustum)
     {
         seeThrough.Clear();
         var eye = camera.Transform.Position;
@@ -36,6 +37,10 @@ internal sealed class MeshPass(SceneShaders shaders, GpuMeshCache meshes)
                 seeThrough.Add(renderer);
                 continue;
             }
+            if (renderer.SharedMaterial.Shader == Shaders.Jelly && jellyBatch.TryAdd(renderer, renderer.CurrentMesh!))
+            {
+                continue;
+            }
             if (count == opaque.Length)
             {
                 Array.Resize(ref opaque, count * 2);
@@ -45,6 +50,10 @@ internal sealed class MeshPass(SceneShaders shaders, GpuMeshCache meshes)
             opaqueDistances[count] = Vector3.DistanceSquared(eye, bounds.Center);
             count++;
         }
+        material.Shader = shaders.BatchedJelly.Shader;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
+        jellyBatch.Draw(material);
+
         // Nearest first, so the depth test spares the shading of what lies behind.
         Array.Sort(opaqueDistances, opaque, 0, count);
         for (int i = 0; i < count; i++)
@@ -63,6 +72,8 @@ internal sealed class MeshPass(SceneShaders shaders, GpuMeshCache meshes)
         }
         seeThrough.Clear();
     }
+
+    public void Dispose() => jellyBatch.Dispose();
 
     private unsafe void Draw(Renderer renderer, Mesh mesh)
     {

@@ -86,6 +86,7 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
     {
         meshes.Dispose();
         targets.Dispose();
+        meshPass.Dispose();
         shaders.Dispose();
         effectsPass.Dispose();
     }

@@ -16,6 +16,7 @@ internal sealed unsafe class SceneShaders : IDisposable
     {
         Lit = new SceneShader(Raylib.LoadShaderFromMemory(ShaderSources.MeshVertex, ShaderSources.LitFragment));
         Jelly = new SceneShader(Raylib.LoadShaderFromMemory(ShaderSources.MeshVertex, ShaderSources.JellyFragment));
+        BatchedJelly = new SceneShader(Raylib.LoadShaderFromMemory(ShaderSources.BatchedJellyVertex, ShaderSources.BatchedJellyFragment));
         Effects = new SceneShader(Raylib.LoadShaderFromMemory(ShaderSources.BatchVertex, ShaderSources.EffectsFragment));
         Unlit = Raylib.LoadShaderFromMemory(ShaderSources.MeshVertex, ShaderSources.UnlitFragment);
         Copy = Raylib.LoadShaderFromMemory(ShaderSources.BatchVertex, ShaderSources.CopyFragment);
@@ -27,6 +28,8 @@ internal sealed unsafe class SceneShaders : IDisposable
     public SceneShader Lit { get; }
 
     public SceneShader Jelly { get; }
+
+    public SceneShader BatchedJelly { get; }
 
     public SceneShader Effects { get; }
 
@@ -46,6 +49,7 @@ internal sealed unsafe class SceneShaders : IDisposable
     {
         Lit.Set(lighting);
         Jelly.Set(lighting);
+        BatchedJelly.Set(lighting);
         Effects.Set(lighting);
     }
 
@@ -62,6 +66,7 @@ internal sealed unsafe class SceneShaders : IDisposable
     {
         Raylib.UnloadShader(Lit.Shader);
         Raylib.UnloadShader(Jelly.Shader);
+        Raylib.UnloadShader(BatchedJelly.Shader);
         Raylib.UnloadShader(Effects.Shader);
         Raylib.UnloadShader(Unlit);
         Raylib.UnloadShader(Copy);

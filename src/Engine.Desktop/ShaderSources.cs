@@ -53,7 +53,28 @@ internal static class ShaderSources
         }
         """;
 
-    public const string JellyFragment = SceneUniforms + """
+    /// <summary>The jelly's look: a specular highlight, a rim and light passing through its thin edges.</summary>
+    private const string JellyShading = """
+        vec3 shadeJelly(vec3 base)
+        {
+            vec3 n = normalize(worldNormal);
+            vec3 v = normalize(viewPosition - worldPosition);
+            vec3 l = -lightDirection;
+            float facing = max(dot(n, v), 0.0);
+            float wrap = clamp(dot(n, l) * 0.6 + 0.4, 0.0, 1.0);
+            vec3 h = normalize(l + v);
+            float nh = max(dot(n, h), 0.0);
+            float highlight = pow(nh, 90.0) * 1.6 + pow(nh, 14.0) * 0.18;
+            float rim = pow(1.0 - facing, 2.4);
+            // Light passing through the jelly towards the eye tints its thin edges with its own colour.
+            float through = pow(max(dot(v, -l), 0.0), 2.0) * rim;
+            vec3 body = base * (ambientColor * 0.9 + lightColor * wrap * 0.8);
+            vec3 glow = base * (rim * 0.55 + through * 0.6) + vec3(0.9, 0.95, 1.0) * rim * 0.22;
+            return applyFog(body + glow + lightColor * highlight);
+        }
+        """;
+
+    public const string JellyFragment = SceneUniforms + JellyShading + """
         uniform int neighborCount;
         uniform vec4 externalColors[3];
         uniform vec4 pointPositions[3];
@@ -75,22 +96,34 @@ internal static class ShaderSources
         }
         void main()
         {
-            vec3 n = normalize(worldNormal);
-            vec3 v = normalize(viewPosition - worldPosition);
-            vec3 l = -lightDirection;
-            vec3 base = blendNeighbors(colDiffuse.rgb);
-            float facing = max(dot(n, v), 0.0);
-            float wrap = clamp(dot(n, l) * 0.6 + 0.4, 0.0, 1.0);
-            vec3 h = normalize(l + v);
-            float nh = max(dot(n, h), 0.0);
-            float highlight = pow(nh, 90.0) * 1.6 + pow(nh, 14.0) * 0.18;
-            float rim = pow(1.0 - facing, 2.4);
-            // Light passing through the jelly towards the eye tints its thin edges with its own colour.
-            float through = pow(max(dot(v, -l), 0.0), 2.0) * rim;
-            vec3 body = base * (ambientColor * 0.9 + lightColor * wrap * 0.8);
-            vec3 glow = base * (rim * 0.55 + through * 0.6) + vec3(0.9, 0.95, 1.0) * rim * 0.22;
-            vec3 lit = body + glow + lightColor * highlight;
-            finalColor = vec4(applyFog(lit), colDiffuse.a);
+            finalColor = vec4(shadeJelly(blendNeighbors(colDiffuse.rgb)), colDiffuse.a);
+        }
+        """;
+
+    /// <summary>Jelly segments batched into one mesh in world space, each vertex carrying its blended colour.</summary>
+    public const string BatchedJellyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec3 worldPosition;
+        out vec3 worldNormal;
+        out vec4 baseColor;
+        void main()
+        {
+            worldPosition = vertexPosition;
+            worldNormal = vertexNormal;
+            baseColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string BatchedJellyFragment = SceneUniforms + JellyShading + """
+        in vec4 baseColor;
+        void main()
+        {
+            finalColor = vec4(shadeJelly(baseColor.rgb), 1.0);
         }
         """;
 
