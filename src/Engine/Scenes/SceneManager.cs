@@ -38,6 +38,8 @@ public sealed class SceneManager
                 old.RootObjects[0].DestroyNow();
             }
         }
+        // Fog belongs to the scene: each one starts without it.
+        runtime.Rendering.Fog.Reset();
         var definition = buildList[buildIndex];
         var scene = new Scene(runtime, definition.Name, buildIndex);
         ActiveScene = scene;

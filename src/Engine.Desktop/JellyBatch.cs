@@ -1,0 +1,167 @@
+using System.Numerics;
+using Engine.Rendering;
+using Raylib_cs;
+using Material = Engine.Rendering.Material;
+using Mesh = Engine.Rendering.Mesh;
+using NativeColor = Raylib_cs.Color;
+using NativeMaterial = Raylib_cs.Material;
+using NativeMesh = Raylib_cs.Mesh;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// Opaque jelly drawn as one mesh: the software renderer pays mostly per draw, and a row of segments is many
+/// small draws. Each frame the visible segments' deformed vertices are put into world space on the CPU, and
+/// the neighbour blend of "_NeighborCount", "_ExternalColors" and "_PointPos" is worked out per vertex into
+/// its colour, with the same rule the single-draw jelly shader applies per pixel.
+/// </summary>
+internal sealed unsafe class JellyBatch : IDisposable
+{
+    private const float MeetRadius = 0.55f;
+    private const float BlendStrength = 0.9f;
+
+    private readonly List<Renderer> members = [];
+    private NativeMesh native;
+    private int vertexCapacity;
+    private int indexCapacity;
+    private int vertexCount;
+    private int indexCount;
+
+    /// <summary>Adds a renderer to this frame's batch; false when the batch is full and it must be drawn alone.</summary>
+    public bool TryAdd(Renderer renderer, Mesh mesh)
+    {
+        if (vertexCount + mesh.Vertices.Length > ushort.MaxValue)
+        {
+            return false;
+        }
+        members.Add(renderer);
+        vertexCount += mesh.Vertices.Length;
+        indexCount += mesh.Triangles.Length;
+        return true;
+    }
+
+    /// <summary>Fills, uploads and draws the batch, then empties it for the next view.</summary>
+    public void Draw(NativeMaterial material)
+    {
+        if (members.Count > 0)
+        {
+            EnsureCapacity();
+            Fill();
+            int bytes = vertexCount * sizeof(Vector3);
+            Raylib.UpdateMeshBuffer(native, NativeMesh.VboIdIndexVertices, native.Vertices, bytes, 0);
+            Raylib.UpdateMeshBuffer(native, NativeMesh.VboIdIndexNormals, native.Normals, bytes, 0);
+            Raylib.UpdateMeshBuffer(native, NativeMesh.VboIdIndexColors, native.Colors, vertexCount * 4, 0);
+            Rlgl.UpdateVertexBufferElements(native.VboId[NativeMesh.VboIdIndexIndices], native.Indices, indexCount * sizeof(ushort), 0);
+            native.TriangleCount = indexCount / 3;
+            Raylib.DrawMesh(native, material, Matrix4x4.Identity);
+        }
+        members.Clear();
+        vertexCount = 0;
+        indexCount = 0;
+    }
+
+    public void Dispose()
+    {
+        if (vertexCapacity > 0)
+        {
+            Raylib.UnloadMesh(native);
+        }
+    }
+
+    private void EnsureCapacity()
+    {
+        if (vertexCount <= vertexCapacity && indexCount <= indexCapacity)
+        {
+            return;
+        }
+        if (vertexCapacity > 0)
+        {
+            Raylib.UnloadMesh(native);
+        }
+        vertexCapacity = Math.Min(ushort.MaxValue, Math.Max(vertexCount, vertexCapacity * 2));
+        indexCapacity = Math.Max(indexCount, indexCapacity * 2);
+        native = new NativeMesh(vertexCapacity, indexCapacity / 3);
+        native.AllocVertices();
+        native.AllocNormals();
+        native.AllocColors();
+        native.AllocTexCoords();
+        native.AllocIndices();
+        Raylib.UploadMesh(ref native, dynamic: true);
+    }
+
+    private void Fill()
+    {
+        var positions = native.VerticesAs<Vector3>();
+        var normals = native.NormalsAs<Vector3>();
+        var colors = native.ColorsAs<NativeColor>();
+        var indices = native.IndicesAs<ushort>();
+        int vertex = 0;
+        int index = 0;
+        foreach (var renderer in members)
+        {
+            var mesh = renderer.CurrentMesh!;
+            var toWorld = renderer.Transform.LocalToWorld;
+            // Normals go through the inverse transpose, so a stretched segment keeps them square to its surface.
+            Matrix4x4.Invert(toWorld, out var inverse);
+            var normalMatrix = Matrix4x4.Transpose(inverse);
+            int neighbors = Neighbors(renderer.SharedMaterial, out var own, out var meets, out var others);
+            for (int i = 0; i < mesh.Triangles.Length; i++)
+            {
+                indices[index++] = (ushort)(vertex + mesh.Triangles[i]);
+            }
+            for (int i = 0; i < mesh.Vertices.Length; i++)
+            {
+                var world = Vector3.Transform(mesh.Vertices[i], toWorld);
+                positions[vertex] = world;
+                normals[vertex] = Vector3.TransformNormal(mesh.Normals[i], normalMatrix);
+                var color = own;
+                for (int k = 0; k < neighbors; k++)
+                {
+                    float near = 1f - SmoothStep(0f, MeetRadius, Vector3.Distance(world, meets[k]));
+                    color = Vector3.Lerp(color, others[k], near * BlendStrength);
+                }
+                colors[vertex] = new NativeColor(ToByte(color.X), ToByte(color.Y), ToByte(color.Z), (byte)255);
+                vertex++;
+            }
+        }
+    }
+
+    /// <summary>The own colour, and for each neighbour the point where it meets this segment and its colour.</summary>
+    private static int Neighbors(Material material, out Vector3 own, out Pair meets, out Pair others)
+    {
+        var color = material.Color;
+        own = new Vector3(color.R, color.G, color.B);
+        meets = default;
+        others = default;
+        int count = Math.Clamp(material.GetInt(Shaders.NeighborCount), 0, Shaders.JellyNeighborSlots - 1);
+        var colors = material.GetVectorArray(Shaders.ExternalColors);
+        var points = material.GetVectorArray(Shaders.PointPositions);
+        var self = Vector3Of(At(points, Shaders.JellyNeighborSlots - 1));
+        for (int i = 0; i < count; i++)
+        {
+            // A neighbour's colour may sit one entry later when its own slot was never written.
+            var other = At(colors, i).W > 0f ? At(colors, i) : At(colors, i + 1);
+            meets[i] = Vector3.Lerp(self, Vector3Of(At(points, i)), 0.5f);
+            others[i] = Vector3Of(other);
+        }
+        return count;
+    }
+
+    private static Vector4 At(ReadOnlySpan<Vector4> values, int index) => index < values.Length ? values[index] : Vector4.Zero;
+
+    private static Vector3 Vector3Of(Vector4 v) => new(v.X, v.Y, v.Z);
+
+    private static byte ToByte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255f), 0f, 255f);
+
+    private static float SmoothStep(float from, float to, float x)
+    {
+        float t = Math.Clamp((x - from) / (to - from), 0f, 1f);
+        return t * t * (3f - (2f * t));
+    }
+
+    [System.Runtime.CompilerServices.InlineArray(2)]
+    private struct Pair
+    {
+        private Vector3 first;
+    }
+}
