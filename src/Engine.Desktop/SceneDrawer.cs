@@ -24,7 +24,9 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
     private readonly MeshPass meshPass;
     private readonly EffectsPass effectsPass = new();
     private readonly LabelPass labelPass;
+    private readonly PictureTextures pictures = new();
     private readonly UiDrawer ui;
+    private readonly WorldCanvasPass worldCanvases;
     private const int FramesBetweenReleases = 600;
 
     private string? capturePath;
@@ -35,7 +37,8 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
     {
         meshPass = new MeshPass(shaders, meshes);
         labelPass = new LabelPass(font);
-        ui = new UiDrawer(font.Font);
+        ui = new UiDrawer(font.Font, pictures, TextureOf);
+        worldCanvases = new WorldCanvasPass(font, pictures);
     }
 
     /// <summary>Saves the next drawn frame as a PNG at this path.</summary>
@@ -92,7 +95,7 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
         meshPass.Dispose();
         shaders.Dispose();
         effectsPass.Dispose();
-        ui.Dispose();
+        pictures.Dispose();
     }
 
     private void DrawView(Runtime runtime, EngineCamera camera, int width, int height)
@@ -127,6 +130,7 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
         effectsPass.DrawParticles(rendering.ParticleEffects, camera);
         Raylib.EndShaderMode();
         labelPass.Draw(rendering.Labels, camera);
+        worldCanvases.Draw(runtime.UI.Canvases, camera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();

@@ -4,6 +4,7 @@ using Engine.UI;
 using Raylib_cs;
 using EngineImage = Engine.UI.Image;
 using EngineRect = Engine.Mathematics.Rect;
+using RenderTexture = Engine.Rendering.RenderTexture;
 using Transform = Engine.Core.Transform;
 
 namespace Engine.Desktop;
@@ -12,16 +13,23 @@ namespace Engine.Desktop;
 /// Draws the screen canvases over the scene, in sort order, each in hierarchy order (parents first,
 /// siblings in order). Canvas units become pixels by the canvas's scale; the window's y runs downwards.
 /// </summary>
-internal sealed unsafe class UiDrawer : IDisposable
+internal sealed unsafe class UiDrawer
 {
     private const int CornerSegments = 8;
     private readonly Utf8Texts texts = new();
-    private readonly PictureTextures pictures = new();
+    private readonly PictureTextures pictures;
+    private readonly Func<RenderTexture, Texture2D> renderTextures;
     private readonly Font font;
     private float scale;
     private int screenHeight;
 
-    public UiDrawer(Font font) => this.font = font;
+    /// <param name="renderTextures">The GPU texture behind a render texture, for raw images.</param>
+    public UiDrawer(Font font, PictureTextures pictures, Func<RenderTexture, Texture2D> renderTextures)
+    {
+        this.font = font;
+        this.pictures = pictures;
+        this.renderTextures = renderTextures;
+    }
 
     public void Draw(Runtime runtime)
     {
@@ -38,8 +46,6 @@ internal sealed unsafe class UiDrawer : IDisposable
             DrawNode(canvas.Transform);
         }
     }
-
-    public void Dispose() => pictures.Dispose();
 
     private void DrawNode(Transform node)
     {
@@ -75,6 +81,9 @@ internal sealed unsafe class UiDrawer : IDisposable
                 break;
             case Slider slider:
                 DrawSlider(slider, rect);
+                break;
+            case RawImage { Texture: { } texture } raw:
+                DrawRenderTexture(renderTextures(texture), rect, raw);
                 break;
         }
     }
@@ -146,6 +155,13 @@ internal sealed unsafe class UiDrawer : IDisposable
         Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
         Raylib.DrawCircleSector(center, radius, -90f, -90f + (360f * fraction), 48, color);
         Raylib.EndScissorMode();
+    }
+
+    private static void DrawRenderTexture(Texture2D texture, Rectangle rect, RawImage raw)
+    {
+        // Render textures are stored bottom row first: a negative source height turns them upright.
+        var from = new Rectangle(0, 0, texture.Width, -texture.Height);
+        Raylib.DrawTexturePro(texture, from, rect, Vector2.Zero, 0f, RaylibConvert.ToNative(raw.Color));
     }
 
     private void DrawText(Text text, Rectangle rect)

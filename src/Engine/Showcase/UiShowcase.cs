@@ -57,8 +57,54 @@ public static class UiShowcase
         bar.FillAmount = 0.4f;
         bar.Color = new Color(0.3f, 0.85f, 0.45f);
 
+        AddWorldColumn(scene);
+        AddPictureInPicture(scene, canvas.Transform);
+
         AddButton(scene, canvas.Transform, "Play", new Vector2(0.5f, 0.16f), new Color(0.2f, 0.75f, 0.35f));
         AddButton(scene, canvas.Transform, "Retry", new Vector2(0.5f, 0.06f), new Color(0.95f, 0.45f, 0.25f));
+    }
+
+    /// <summary>A column of labels standing in the scene beside the ball, laid out by a stack.</summary>
+    private static void AddWorldColumn(Scene scene)
+    {
+        var column = scene.CreateObject("World column");
+        column.Transform.Position = new Vector3(1f, 0.3f, -2.2f);
+        column.Transform.Rotation = Rotations.Euler(0f, 15f, 0f);
+        var canvas = column.AddComponent<Canvas>();
+        canvas.Mode = CanvasMode.World;
+        canvas.WorldSize = new Vector2(160f, 420f);
+        canvas.WorldUnitsPerUnit = 0.006f;
+        var stack = scene.CreateObject("Stack", column.Transform);
+        stack.AddComponent<RectTransform>().Stretch();
+        stack.AddComponent<StackLayout>().Spacing = 10f;
+        for (int i = 0; i < 4; i++)
+        {
+            var cell = Element<Image>(scene, stack.Transform, "Cell", default, new Vector2(150f, 95f));
+            cell.Shape = ImageShape.RoundedRectangle;
+            cell.CornerRadius = 20f;
+            cell.Color = Color.Lerp(new Color(0.3f, 0.8f, 0.5f), new Color(0.95f, 0.35f, 0.4f), i / 3f);
+            var label = Element<Text>(scene, cell.Transform, "Label", new Vector2(0.5f, 0.5f), new Vector2(150f, 95f));
+            label.Value = "x" + (1.5f - (i * 0.1f)).ToString("F1", System.Globalization.CultureInfo.InvariantCulture);
+            label.FontSize = 52f;
+        }
+    }
+
+    /// <summary>A second camera renders the ball into a texture that a raw image shows in a corner.</summary>
+    private static void AddPictureInPicture(Scene scene, Transform canvas)
+    {
+        var texture = new RenderTexture(256, 256, 16);
+        var camera = scene.CreateObject("Inset camera");
+        camera.Transform.Position = new Vector3(0f, 6f, 0.01f);
+        camera.Transform.LookAt(Vector3.Zero);
+        var lens = camera.AddComponent<Camera>();
+        lens.TargetTexture = texture;
+        lens.Depth = -1f;
+        lens.ClearColor = new Color(0.15f, 0.2f, 0.3f);
+        var frame = Element<Image>(scene, canvas, "Inset frame", new Vector2(1f, 0.62f), new Vector2(270f, 270f), new Vector2(-30f, 0f));
+        frame.Shape = ImageShape.RoundedRectangle;
+        frame.CornerRadius = 20f;
+        var inset = Element<RawImage>(scene, frame.Transform, "Inset", new Vector2(0.5f, 0.5f), new Vector2(250f, 250f));
+        inset.Texture = texture;
     }
 
     private static void AddButton(Scene scene, Transform parent, string label, Vector2 anchor, Color color)
