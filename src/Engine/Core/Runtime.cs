@@ -4,12 +4,13 @@ using Engine.Rendering;
 using Engine.Routines;
 using Engine.Scenes;
 using Engine.Settings;
+using Engine.Tweening;
 using Engine.UI;
 
 namespace Engine.Core;
 
 /// <summary>
-/// Owns one run of the engine: time, scenes, callbacks, routines, input, settings, log and the shared
+/// Owns one run of the engine: time, scenes, callbacks, routines, tweens, input, settings, log and the shared
 /// random generator. The static accessors route to the runtime made current on this thread, so each
 /// test builds a fresh one.
 /// </summary>
@@ -23,6 +24,7 @@ public sealed class Runtime
         Clock = new GameClock();
         Random = new RandomGenerator(seed);
         Routines = new RoutineScheduler(Clock, Log);
+        Tweens = new TweenManager(Clock, Log);
         Destruction = new DestructionQueue(Clock);
         Scenes = new SceneManager(this);
         UI = new UiSystem(this);
@@ -44,6 +46,8 @@ public sealed class Runtime
     public InputState Input { get; } = new();
 
     public SceneManager Scenes { get; }
+
+    public TweenManager Tweens { get; }
 
     public IStoredSettings Settings { get; set; } = new MemoryStoredSettings();
 
@@ -91,16 +95,19 @@ public sealed class Runtime
         // 5. Routines waiting for a frame, for seconds or for a condition.
         Routines.ResumeFrameWaits();
 
-        // 6. After-frame callbacks.
+        // 6. Tweens and delayed calls: scaled ones by the game delta, real-time ones by the real delta.
+        Tweens.Advance();
+
+        // 7. After-frame callbacks.
         Callbacks.RunAfterFrame();
 
-        // 7. Drawing.
+        // 8. Drawing.
         Drawer?.Draw(this);
 
-        // 8. Routines waiting for the end of the frame.
+        // 9. Routines waiting for the end of the frame.
         Routines.ResumeEndOfFrame();
 
-        // 9. Objects destroyed during the frame, then a scene load asked for during it.
+        // 10. Objects destroyed during the frame, then a scene load asked for during it.
         Destruction.Process();
         Scenes.LoadPending();
     }

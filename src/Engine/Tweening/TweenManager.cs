@@ -1,0 +1,158 @@
+using Engine.Core;
+using Engine.Logging;
+
+namespace Engine.Tweening;
+
+/// <summary>
+/// Runs one runtime's tweens, sequences and delayed calls, in the order they were made, at the tween step of the
+/// frame. Scaled ones take the frame's game delta, real-time ones the real delta.
+/// <para>
+/// When a tween first moves: a tween made during a frame, before the tween step or inside a callback that runs in
+/// it, is started by that step without advancing: it waits out no time, captures its start value if it has no
+/// delay and shows its first state; a zero-length tween or a delayed call of 0 seconds finishes there. It first
+/// moves in the next frame's tween step, by that frame's delta. A tween made after the tween step gets that whole
+/// next delta too, so a tween's clock always counts the time since the frame it was made in. A paused tween that
+/// is played again follows the same rule from the frame it is played in.
+/// </para>
+/// <para>
+/// Tweens and sequences are pooled: a handle remembers the generation of its node, so once the node is recycled
+/// the handle reads as inactive and controls nothing.
+/// </para>
+/// </summary>
+public sealed partial class TweenManager
+{
+    private readonly List<Entry> running = [];
+    private readonly List<Stack<TweenNode>?> pools = [];
+    private readonly GameClock clock;
+    private readonly Logger log;
+
+    public TweenManager(GameClock clock, Logger log)
+    {
+        this.clock = clock;
+        this.log = log;
+    }
+
+    /// <summary>The easing a new tween takes unless it is given another.</summary>
+    public Ease DefaultEase { get; set; } = Ease.QuadOut;
+
+    /// <summary>Tweens, sequences and delayed calls that stand on their own and are still active.</summary>
+    public int ActiveCount
+    {
+        get
+        {
+            int count = 0;
+            foreach (var entry in running)
+            {
+                if (entry.IsCurrent && !entry.Node.Killed && entry.Node.Parent is null)
+                {
+                    count++;
+                }
+            }
+            return count;
+        }
+    }
+
+    internal int Frame => clock.FrameCount;
+
+    /// <summary>Kills every active tween, sequence and delayed call without completing them.</summary>
+    public void KillAll()
+    {
+        for (int i = 0; i < running.Count; i++)
+        {
+            var entry = running[i];
+            if (entry.IsCurrent && entry.Node.Parent is null)
+            {
+                entry.Node.Kill();
+            }
+        }
+    }
+
+    /// <summary>The tween step of the frame: advances every node that stands on its own, then recycles the killed ones.</summary>
+    internal void Advance()
+    {
+        int frame = clock.FrameCount;
+        double gameDelta = clock.DeltaTime;
+        double realDelta = clock.RealDeltaTime;
+        int write = 0;
+        // Nodes made during the pass are appended and reached by this same loop.
+        for (int i = 0; i < running.Count; i++)
+        {
+            var entry = running[i];
+            if (!entry.IsCurrent || entry.Node.Parent is not null)
+            {
+                // Recycled through its sequence, or moved into one: the list entry is stale.
+                continue;
+            }
+            var node = entry.Node;
+            if (!node.Killed)
+            {
+                Step(node, frame, gameDelta, realDelta);
+            }
+            if (node.Killed)
+            {
+                Release(node);
+            }
+            else
+            {
+                running[write++] = entry;
+            }
+        }
+        running.RemoveRange(write, running.Count - write);
+    }
+
+    internal T Rent<T>()
+        where T : TweenNode, new()
+    {
+        int slot = PoolSlot<T>.Index;
+        while (pools.Count <= slot)
+        {
+            pools.Add(null);
+        }
+        var node = pools[slot] is { Count: > 0 } pool ? (T)pool.Pop() : new T();
+        node.Manager = this;
+        node.HoldFrame = clock.FrameCount;
+        running.Add(new Entry(node));
+        return node;
+    }
+
+    /// <summary>Returns a node, and a sequence's steps with it, to the pool; handles to it go stale.</summary>
+    internal void Release(TweenNode node)
+    {
+        int slot = node.PoolIndex;
+        node.Reset();
+        (pools[slot] ??= new Stack<TweenNode>()).Push(node);
+    }
+
+    private void Step(TweenNode node, int frame, double gameDelta, double realDelta)
+    {
+        try
+        {
+            if (!node.TargetAlive)
+            {
+                // Its object is gone: nothing to animate, nothing to complete.
+                node.Kill();
+                return;
+            }
+            if (node.Paused)
+            {
+                return;
+            }
+            double delta = node.HoldFrame == frame ? 0 : node.RealTime ? realDelta : gameDelta;
+            node.Advance(delta);
+        }
+        catch (Exception e)
+        {
+            log.Error("A tween callback failed; the tween is killed.", e);
+            node.KillSilently();
+        }
+    }
+
+    /// <summary>A place in the running list; it goes stale when its node is recycled.</summary>
+    private readonly struct Entry(TweenNode node)
+    {
+        public readonly TweenNode Node = node;
+        public readonly int Generation = node.Generation;
+
+        public bool IsCurrent => Node.Generation == Generation;
+    }
+}
