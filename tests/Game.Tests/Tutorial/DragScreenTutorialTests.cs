@@ -184,4 +184,14 @@ public class DragScreenTutorialTests
         t.Stage.Frames(1);
         Assert.Equal(running, t.Stage.Runtime.Tweens.ActiveCount);
     }
+
+    [Fact]
+    public void Fading_passes_make_no_garbage_once_warm()
+    {
+        var t = new TutorialStage();
+        t.PlayTo(3f * 2.45f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        t.PlayTo(5f * 2.45f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
