@@ -38,7 +38,8 @@ public static class SweeptrackTemplates
         var image = handObject.AddComponent<Image>();
         image.Shape = ImageShape.Picture;
         image.Picture = HandPicture.Paint();
-        image.Color = Color.White.WithAlpha(0f);
+        // Visible to begin with, so that the linear swing, which leaves the alpha alone, shows it too.
+        image.Color = Color.White;
         // The hand shows the gesture; presses go through it to the input element.
         image.RaycastTarget = false;
 

@@ -41,9 +41,6 @@ public sealed class FadeInOutHandAnimator : HandAnimator
         playRight = () => PlayToTarget(false);
     }
 
-    /// <summary>Seconds of one pass: two fades, the slide over twice the base time, and a rest of the base time.</summary>
-    public float PassSeconds => (2f * FadeSeconds) + (3f * time);
-
     public override void Play() => PlayToTarget(false);
 
     public override void Stop()

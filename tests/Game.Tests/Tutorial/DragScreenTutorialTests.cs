@@ -22,6 +22,8 @@ public class DragScreenTutorialTests
             Tutorial.TutorComplete += () => Completions++;
             Hand = Tutorial.hand!;
             Image = Hand.GetComponent<Image>()!;
+            // Hidden before the first frame, when the first pass takes its start values, so that it fades in as every later pass does.
+            Image.Alpha = 0f;
             if (type != DragScreenTutorial.AnimationType.FadeInOut || time != Tutorial.time)
             {
                 Tutorial.animationType = type;
