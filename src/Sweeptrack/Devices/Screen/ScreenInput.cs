@@ -1,0 +1,60 @@
+using System.Numerics;
+using Engine.UI;
+using Velmora.PrecisionInput;
+
+namespace Sweeptrack.Devices.Screen;
+
+/// <summary>
+/// The steering device: during a drag, each frame's values are the fraction of the screen's width and height
+/// that the pointer crossed since the last frame; outside a drag they are 0.
+/// </summary>
+public sealed class ScreenInput : ScreenInputDevice, IDragReceiver
+{
+    // Made with the device rather than at its creation, so that a consumer that takes the axes early still
+    // holds the objects the device writes for its whole life.
+    private readonly UpdatableValueAxis x = new();
+    private readonly UpdatableValueAxis y = new();
+    private bool drag;
+    private Vector3 prevMousePos;
+
+    public override IInputAxis X => x;
+
+    public override IInputAxis Y => y;
+
+    /// <summary>Nothing to do: the per-frame sampling sees every movement, once per frame.</summary>
+    public void OnDragStep(PointerEvent pointer)
+    {
+    }
+
+    public void OnDragBegin(PointerEvent pointer)
+    {
+        drag = true;
+        prevMousePos = new Vector3(pointer.Position, 0f);
+    }
+
+    public void OnDragEnd(PointerEvent pointer)
+    {
+        drag = false;
+        x.Value = 0f;
+        y.Value = 0f;
+    }
+
+    protected override void OnCreated()
+    {
+        x.ViewportSize = Runtime.Screen.Width;
+        y.ViewportSize = Runtime.Screen.Height;
+    }
+
+    protected override void OnFrame()
+    {
+        if (!drag)
+        {
+            return;
+        }
+        var p = new Vector3(Runtime.Input.PointerPosition, 0f);
+        var d = p - prevMousePos;
+        prevMousePos = p;
+        x.Value = d.X / Runtime.Screen.Width;
+        y.Value = d.Y / Runtime.Screen.Height;
+    }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.UI;
+using Sweeptrack.Devices.Screen;
+using Sweeptrack.Tutorial;
+using Velmora.PrecisionInput.Templates;
+
+namespace Sweeptrack.Templates;
+
+/// <summary>
+/// The steering input element and the drag tutorial, as a scene places them under its screen canvas: the input
+/// element as the canvas's first child, the tutorial above the game's own elements. The scene then hands the
+/// tutorial its input device.
+/// </summary>
+public static class SweeptrackTemplates
+{
+    /// <summary>Half the hand's swing, in canvas units either side of the middle of the screen.</summary>
+    public const float SwingHalfWidth = 260f;
+
+    public static Template<ScreenInput> ScreenInput { get; } = InputSurfaceTemplates.For<ScreenInput>("Screen Input");
+
+    public static Template<DragScreenTutorial> DragTutorial { get; } = new("Drag Tutorial", BuildTutorial);
+
+    private static SceneObject BuildTutorial()
+    {
+        var root = new SceneObject("Drag Tutorial");
+        root.AddComponent<RectTransform>().Stretch();
+
+        var handObject = new SceneObject("Hand");
+        handObject.Transform.SetParent(root.Transform, keepWorldPose: false);
+        var hand = handObject.AddComponent<RectTransform>();
+        // Pivot at the fingertip, so that the swing's ends are where the finger points.
+        hand.AnchorMin = new Vector2(0.5f, 0.2f);
+        hand.AnchorMax = new Vector2(0.5f, 0.2f);
+        hand.Pivot = HandPicture.Fingertip;
+        hand.SizeDelta = new Vector2(360f, 360f);
+        var image = handObject.AddComponent<Image>();
+        image.Shape = ImageShape.Picture;
+        image.Picture = HandPicture.Paint();
+        // Visible to begin with, so that the linear swing, which leaves the alpha alone, shows it too.
+        image.Color = Color.White;
+        // The hand shows the gesture; presses go through it to the input element.
+        image.RaycastTarget = false;
+
+        var tutorial = root.AddComponent<DragScreenTutorial>();
+        tutorial.animationType = DragScreenTutorial.AnimationType.FadeInOut;
+        tutorial.left = -SwingHalfWidth;
+        tutorial.right = SwingHalfWidth;
+        tutorial.hand = hand;
+        return root;
+    }
+}
