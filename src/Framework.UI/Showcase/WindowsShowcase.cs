@@ -51,7 +51,7 @@ public static class WindowsShowcase
         camera.AddComponent<Camera>().ClearColor = Palette.Sky;
         scene.CreateObject("Sun").AddComponent<DirectionalLight>().Transform.Rotation = Rotations.Euler(50f, -30f, 0f);
 
-        AddShape(scene, "Ground", PrimitiveMeshes.Plane(), new Vector3(0f, 0f, 8f), new Vector3(4f, 1f, 4f), new Color(0.5f, 0.78f, 0.45f));
+        AddShape(scene, "Ground", PrimitiveMeshes.Plane(), new Vector3(0f, 0f, 30f), new Vector3(30f, 1f, 30f), new Color(0.5f, 0.78f, 0.45f));
         AddShape(scene, "Road", PrimitiveMeshes.Box(), new Vector3(0f, 0.05f, 8f), new Vector3(3f, 0.1f, 40f), new Color(0.96f, 0.9f, 0.82f));
         for (int i = 0; i < Palette.Jelly.Length; i++)
         {

@@ -15,7 +15,7 @@ public static class LevelCompleteWindowTemplate
     {
         var root = UiParts.Root("Level Complete Window", startHidden: true);
         UiParts.Backdrop(root.Transform, Palette.Dim);
-        UiParts.Icon(root.Transform, "Glow", Icons.Glow, UiParts.Centre, 1300f, new Vector2(0f, 250f), Palette.Gold.WithAlpha(0.45f));
+        UiParts.Icon(root.Transform, "Glow", Icons.Glow, UiParts.Centre, 1500f, new Vector2(0f, 420f), Palette.Gold.WithAlpha(0.5f));
         var panel = UiParts.Panel(root.Transform, new Vector2(880f, 1100f), new Vector2(0f, -30f), Palette.PanelFace);
         var level = UiParts.Ribbon(panel, "Level 1", Palette.Violet, Palette.VioletShade);
 

@@ -22,7 +22,7 @@ public static class LoadingScreenTemplate
         UiParts.Shape(root.Transform, "Bubble", new Vector2(0f, 1f), new Vector2(900f), new Vector2(-250f, 200f), bubbleColor, ImageShape.Circle).RaycastTarget = false;
         UiParts.Shape(root.Transform, "Bubble", new Vector2(1f, 0f), new Vector2(1100f), new Vector2(300f, -350f), bubbleColor, ImageShape.Circle).RaycastTarget = false;
         UiParts.Shape(root.Transform, "Bubble", new Vector2(1f, 0.75f), new Vector2(380f), new Vector2(60f, 0f), bubbleColor, ImageShape.Circle).RaycastTarget = false;
-        UiParts.Shape(root.Transform, "Glow", UiParts.Centre, new Vector2(760f), new Vector2(0f, 120f), new Color(1f, 0.86f, 0.62f, 0.5f), ImageShape.Circle).RaycastTarget = false;
+        UiParts.Icon(root.Transform, "Glow", Icons.Glow, UiParts.Centre, 1100f, new Vector2(0f, 60f), new Color(1f, 0.9f, 0.7f, 0.8f));
 
         UiParts.Label(root.Transform, "Name Shade", GameName, 170f, Palette.PeachDeep, UiParts.Centre, new Vector2(1000f, 200f), new Vector2(0f, 112f), shadow: false);
         UiParts.Label(root.Transform, "Name", GameName, 170f, Color.White, UiParts.Centre, new Vector2(1000f, 200f), new Vector2(0f, 124f));
