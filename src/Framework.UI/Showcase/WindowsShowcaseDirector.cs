@@ -8,6 +8,8 @@ internal sealed class WindowsShowcaseDirector : Component
     /// <summary>Frames each window stays; frame 100 + k × 120 shows stage k settled.</summary>
     public const int StageFrames = 120;
 
+    private static readonly int StageCount = Enum.GetValues<Stage>().Length;
+
     private Views? views;
     private int shownStage = -1;
 
@@ -28,7 +30,7 @@ internal sealed class WindowsShowcaseDirector : Component
 
     protected override void OnFrame()
     {
-        int stage = ((Time.FrameCount - 1) / StageFrames) % (Enum.GetValues<Stage>().Length);
+        int stage = ((Time.FrameCount - 1) / StageFrames) % StageCount;
         if (stage != shownStage && views is not null)
         {
             shownStage = stage;
