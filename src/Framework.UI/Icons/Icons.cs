@@ -17,6 +17,7 @@ public static class Icons
     private static readonly Lazy<Picture> PlayPicture = new(PaintPlay);
     private static readonly Lazy<Picture> GlowPicture = new(PaintGlow);
     private static readonly Lazy<Picture> TargetPicture = new(PaintTarget);
+    private static readonly Lazy<Picture> MedalRibbonPicture = new(PaintMedalRibbon);
 
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
@@ -40,6 +41,9 @@ public static class Icons
 
     /// <summary>White rings round a dot, with four ticks: where a tap aims.</summary>
     public static Picture Target => TargetPicture.Value;
+
+    /// <summary>The two notched ribbon tails that hang under a medal.</summary>
+    public static Picture MedalRibbon => MedalRibbonPicture.Value;
 
     private static Picture PaintCoin()
     {
@@ -127,6 +131,14 @@ public static class Icons
             var across = Vector2.Normalize(new Vector2(outer.Y - inner.Y, inner.X - outer.X)) * 0.022f;
             painter.Polygon([outer + across, inner + across, inner - across, outer - across], Color.White);
         }
+        return painter.Finish();
+    }
+
+    private static Picture PaintMedalRibbon()
+    {
+        var painter = new IconPainter(Size);
+        painter.Polygon([new Vector2(0.5f, 0f), new Vector2(0.86f, 0f), new Vector2(0.86f, 1f), new Vector2(0.69f, 0.84f), new Vector2(0.52f, 1f)], Color.FromBytes(196, 44, 78));
+        painter.Polygon([new Vector2(0.14f, 0f), new Vector2(0.5f, 0f), new Vector2(0.48f, 1f), new Vector2(0.31f, 0.84f), new Vector2(0.14f, 1f)], Color.FromBytes(238, 76, 107));
         return painter.Finish();
     }
 

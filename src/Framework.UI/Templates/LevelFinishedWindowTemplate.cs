@@ -45,8 +45,8 @@ public static class LevelFinishedWindowTemplate
     private static SceneObject Medal(Transform panel, int place, Color face, Color deep)
     {
         var medal = UiParts.Node(panel, "Place " + place.ToString(CultureInfo.InvariantCulture), UiParts.Top, new Vector2(300f, 380f), new Vector2(0f, -210f));
-        UiParts.Shape(medal.Transform, "Tail", UiParts.Bottom, new Vector2(70f, 170f), new Vector2(-55f, 0f), Palette.Berry, ImageShape.Rectangle);
-        UiParts.Shape(medal.Transform, "Tail", UiParts.Bottom, new Vector2(70f, 170f), new Vector2(55f, 0f), Palette.BerryShade, ImageShape.Rectangle);
+        var tails = UiParts.Icon(medal.Transform, "Ribbon", Icons.MedalRibbon, UiParts.Bottom, 200f, Vector2.Zero);
+        tails.Rect.SizeDelta = new Vector2(200f, 190f);
         UiParts.Shape(medal.Transform, "Rim", UiParts.Top, new Vector2(280f), Vector2.Zero, deep, ImageShape.Circle);
         UiParts.Shape(medal.Transform, "Face", UiParts.Top, new Vector2(236f), new Vector2(0f, -16f), face, ImageShape.Circle);
         UiParts.Icon(medal.Transform, "Star", Icons.Star, UiParts.Top, 210f, new Vector2(0f, -28f), Color.White.WithAlpha(0.35f));

@@ -75,7 +75,7 @@ public class TemplateTests
     [Fact]
     public void TheIconsAreSmoothShapesOnAClearGround()
     {
-        foreach (var icon in new[] { Icons.Coin, Icons.CircularArrow, Icons.Gift, Icons.Star, Icons.Play, Icons.Target })
+        foreach (var icon in new[] { Icons.Coin, Icons.CircularArrow, Icons.Gift, Icons.Star, Icons.Play, Icons.Target, Icons.MedalRibbon })
         {
             int opaque = 0;
             int edge = 0;
