@@ -31,7 +31,6 @@ internal static class Palette
 
     public static readonly Color Gold = new(1f, 0.8f, 0.2f);
     public static readonly Color GoldDeep = new(0.9f, 0.56f, 0.1f);
-    public static readonly Color StarEmpty = new(0.82f, 0.78f, 0.86f);
     public static readonly Color Cream = new(1f, 0.9f, 0.7f);
     public static readonly Color Silver = new(0.78f, 0.82f, 0.9f);
     public static readonly Color SilverDeep = new(0.55f, 0.6f, 0.72f);
