@@ -19,6 +19,7 @@ public static class GameScenes
         scenes.AddToBuild(new SceneDefinition(Game, BuildGame));
         scenes.AddToBuild(Engine.Showcase.UiShowcase.Scene);
         scenes.AddToBuild(InputShowcase.Scene);
+        scenes.AddToBuild(Framework.UI.Showcase.WindowsShowcase.Scene);
     }
 
     private static void BuildBoot(Scene scene)

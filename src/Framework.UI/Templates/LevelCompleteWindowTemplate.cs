@@ -1,0 +1,58 @@
+using System.Numerics;
+
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.UI;
+
+namespace Framework.UI;
+
+/// <summary>The win window: the level on a ribbon, three stars, the coins it pays with the multiplier beside them, and a large next button.</summary>
+public static class LevelCompleteWindowTemplate
+{
+    public static Template<LevelCompleteWindow> Template { get; } = new("Level Complete Window", Build);
+
+    private static SceneObject Build()
+    {
+        var root = UiParts.Root("Level Complete Window", startHidden: true);
+        UiParts.Backdrop(root.Transform, Palette.Dim);
+        UiParts.Icon(root.Transform, "Glow", Icons.Glow, UiParts.Centre, 1500f, new Vector2(0f, 420f), Palette.Gold.WithAlpha(0.5f));
+        var panel = UiParts.Panel(root.Transform, new Vector2(880f, 1100f), new Vector2(0f, -30f), Palette.PanelFace);
+        var level = UiParts.Ribbon(panel, "Level 1", Palette.Violet, Palette.VioletShade);
+
+        UiParts.Label(panel, "Headline", "COMPLETED!", 100f, Palette.Orange, UiParts.Top, new Vector2(800f, 120f), new Vector2(0f, -120f));
+        AddStars(panel);
+
+        var pill = UiParts.Shape(panel, "Reward", UiParts.Top, new Vector2(520f, 150f), new Vector2(-50f, -560f), Palette.Cream, cornerRadius: 75f).Transform;
+        UiParts.Icon(pill, "Coin", Icons.Coin, new Vector2(0f, 0.5f), 170f, new Vector2(-30f, 0f)).Rect.Pivot = new Vector2(0f, 0.5f);
+        var coins = UiParts.Label(pill, "Coins", "+0", 96f, Palette.Ink, UiParts.Centre, new Vector2(340f, 150f), new Vector2(50f, 0f), shadow: false);
+
+        var badge = UiParts.Shape(panel, "Multiplier", UiParts.Top, new Vector2(210f, 130f), new Vector2(280f, -560f), Palette.Berry, cornerRadius: 65f).Transform;
+        var multiplier = UiParts.Label(badge, "Value", "x1.0", 80f, Color.White, UiParts.Centre, new Vector2(210f, 130f));
+        badge.SceneObject.AddComponent<PulseTransform>().scaleFactor = 1.08f;
+
+        var next = UiParts.RaisedButton(panel, "Next", "NEXT", UiParts.Bottom, new Vector2(620f, 200f), new Vector2(0f, 80f), Palette.Green, Palette.GreenLip, 100f);
+        next.SceneObject.AddComponent<PulseTransform>().scaleFactor = 1.04f;
+
+        var window = root.AddComponent<LevelCompleteWindow>();
+        window.next = next;
+        window.coinsWin = coins;
+        window.level = level;
+        window.multiplierText = multiplier;
+        root.AddComponent<ViewAppearance>().panel = panel;
+        return root;
+    }
+
+    private static void AddStars(Transform panel)
+    {
+        var row = UiParts.Node(panel, "Stars", UiParts.Top, new Vector2(700f, 260f), new Vector2(0f, -250f)).Transform;
+        float[] sizes = [180f, 240f, 180f];
+        float[] xs = [-215f, 0f, 215f];
+        float[] ys = [-40f, 0f, -40f];
+        for (int i = 0; i < sizes.Length; i++)
+        {
+            var offset = new Vector2(xs[i], ys[i]);
+            UiParts.Icon(row, "Star Shade", Icons.Star, UiParts.Top, sizes[i], offset - new Vector2(0f, 10f), Palette.GoldDeep);
+            UiParts.Icon(row, "Star", Icons.Star, UiParts.Top, sizes[i], offset, Palette.Gold);
+        }
+    }
+}

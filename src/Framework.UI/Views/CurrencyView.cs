@@ -1,0 +1,56 @@
+using System.Globalization;
+
+using Engine.Core;
+using Engine.Tweening;
+using Engine.UI;
+
+/// <summary>The balance on screen: every change plays the view's animation and counts to the new number within a second.</summary>
+public class CurrencyView : Component
+{
+    private const float CountSeconds = 1f;
+
+    public Text amount = null!;
+    public Text a2 = null!;
+    public ConfiguredTween tween = null!;
+
+    private CurrencyHolder currencyHolder = null!;
+    private float curValue;
+
+    // The text of the number last written, so a count that stays on one number for several frames builds no new text.
+    private int writtenValue;
+    private string? writtenText;
+    private Action<float>? counterUpdate;
+
+    public void Inject(CurrencyHolder currencyHolder) => this.currencyHolder = currencyHolder;
+
+    public void SetAmount(int value)
+    {
+        tween.Play();
+        counterUpdate ??= CounterUpdate;
+        Tweens.FromTo(curValue, value, CountSeconds, counterUpdate).TiedTo(this);
+    }
+
+    public void CounterUpdate(float value) => SetAmountStatic((int)value);
+
+    public void SetAmountStatic(int value)
+    {
+        curValue = value;
+        if (writtenText is null || writtenValue != value)
+        {
+            writtenValue = value;
+            writtenText = value.ToString(CultureInfo.CurrentCulture);
+        }
+        amount.Value = writtenText;
+        a2.Value = writtenText;
+    }
+
+    protected override void OnCreated()
+    {
+        tween.AutoPlay = false;
+        tween.AutoKill = false;
+        currencyHolder.CurrencyChange += SetAmount;
+        SetAmountStatic(currencyHolder.Currency);
+    }
+
+    protected override void OnDestroyed() => currencyHolder.CurrencyChange -= SetAmount;
+}

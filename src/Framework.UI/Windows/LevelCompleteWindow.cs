@@ -1,0 +1,64 @@
+using System.Globalization;
+
+using Engine.Core;
+using Engine.UI;
+using Framework.UI;
+
+/// <summary>The win window: the level number, the coins the win pays and the multiplier, closed by its next button.</summary>
+public class LevelCompleteWindow : Component
+{
+    public Button next = null!;
+    public Text coinsWin = null!;
+    public Text level = null!;
+    public Text multiplierText = null!;
+
+    private CurrencyHolder currencyHolder = null!;
+    private Reward reward = null!;
+    private bool isGiftOpened;
+    private BaseProgressHolder progressHolder = null!;
+    private float mult;
+
+    public event Action? WindowClosed;
+
+    public float Multiplier
+    {
+        get => mult;
+        set
+        {
+            multiplierText.Value = string.Format(CultureInfo.CurrentCulture, "x{0:F1}", value);
+            mult = value;
+        }
+    }
+
+    public void Inject(CurrencyHolder currencyHolder, BaseProgressHolder levelsProgressHolder)
+    {
+        this.currencyHolder = currencyHolder;
+        progressHolder = levelsProgressHolder;
+    }
+
+    public void Show(Reward reward)
+    {
+        level.Value = string.Format(CultureInfo.CurrentCulture, "Level {0}", progressHolder.CurrentGlobalLevelIndex);
+        this.reward = reward;
+        isGiftOpened = false;
+        coinsWin.Value = "+" + reward.Base.ToString(CultureInfo.CurrentCulture);
+        SceneObject.SetActive(true);
+    }
+
+    public void OnNextButtonClicked()
+    {
+        if (!isGiftOpened)
+        {
+            currencyHolder.AddCurrency(reward.Base);
+        }
+        Hide();
+    }
+
+    public void Hide()
+    {
+        SceneObject.SetActive(false);
+        WindowClosed?.Invoke();
+    }
+
+    protected override void OnCreated() => next.Clicked.AddListener(OnNextButtonClicked);
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.UI;
+using Framework.UI;
+
+namespace Game.Tests.UI;
+
+public class TemplateTests
+{
+    public static TheoryData<string, int, int> WindowsAtBothSizes()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var name in new[] { "win", "lose", "gift", "placement" })
+        {
+            data.Add(name, 540, 960);
+            data.Add(name, 1280, 720);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(WindowsAtBothSizes))]
+    public void EveryWindowStartsHiddenAndFitsTheScreenWithItsRibbon(string name, int width, int height)
+    {
+        var fixture = new WindowsFixture(width, height);
+        var root = Window(fixture, name);
+        Assert.False(root.ActiveSelf);
+
+        root.SetActive(true);
+        fixture.Seconds(0.5f);
+
+        var screen = fixture.Canvas.CanvasRect;
+        var panel = root.GetComponent<ViewAppearance>()!.panel!;
+        foreach (var rect in Rects(panel))
+        {
+            Assert.True(Inside(rect.CanvasRect, screen), $"{rect.Name} of the {name} window leaves the screen at {width} x {height}.");
+        }
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void TheRestartButtonAndTheCoinsSitInTheTopCornersWithoutOverlapping(int width, int height)
+    {
+        var fixture = new WindowsFixture(width, height);
+        var restart = ReloadGameButtonTemplate.Template.Instantiate(fixture.Canvas.Transform).GetComponent<RectTransform>()!.CanvasRect;
+        var coins = CurrencyViewTemplate.Template.Build();
+        coins.GetComponent<CurrencyView>()!.Inject(fixture.Currency);
+        coins.Transform.SetParent(fixture.Canvas.Transform, keepWorldPose: false);
+        var coinsRect = coins.GetComponent<RectTransform>()!.CanvasRect;
+        var screen = fixture.Canvas.CanvasRect;
+
+        Assert.True(Inside(restart, screen) && Inside(coinsRect, screen));
+        Assert.True(restart.XMax < screen.Width / 2f && restart.Y > screen.Height * 0.8f);
+        Assert.True(coinsRect.X > screen.Width / 2f && coinsRect.Y > screen.Height * 0.8f);
+    }
+
+    [Fact]
+    public void TheLoadingScreenCoversTheWholeWindowWithTheGamesName()
+    {
+        var fixture = new WindowsFixture(1280, 720);
+        var screen = LoadingScreenTemplate.Template.Instantiate(fixture.Canvas.Transform);
+
+        var cover = screen.GetComponent<Image>()!;
+        Assert.True(screen.SceneObject.ActiveInHierarchy);
+        Assert.Equal(fixture.Canvas.CanvasRect, cover.Rect.CanvasRect);
+        Assert.Equal(1f, cover.Color.A);
+        var texts = new List<Text>();
+        screen.GetComponentsInChildren(texts);
+        Assert.Contains(texts, t => t.Value == "Wobbleline");
+    }
+
+    [Fact]
+    public void TheIconsAreSmoothShapesOnAClearGround()
+    {
+        foreach (var icon in new[] { Icons.Coin, Icons.CircularArrow, Icons.Gift, Icons.Star, Icons.Play, Icons.Target, Icons.MedalRibbon })
+        {
+            int opaque = 0;
+            int edge = 0;
+            foreach (var pixel in icon.Pixels)
+            {
+                if (pixel.A >= 0.999f)
+                {
+                    opaque++;
+                }
+                else if (pixel.A > 0.001f)
+                {
+                    edge++;
+                }
+            }
+            Assert.Equal(0f, icon[0, 0].A);
+            Assert.Equal(0f, icon[icon.Width - 1, icon.Height - 1].A);
+            Assert.InRange(opaque, icon.Pixels.Length / 20, icon.Pixels.Length * 3 / 4);
+            Assert.InRange(edge, icon.Width, opaque);
+        }
+    }
+
+    private static SceneObject Window(WindowsFixture fixture, string name)
+    {
+        var parent = fixture.Canvas.Transform;
+        switch (name)
+        {
+            case "win":
+                var win = LevelCompleteWindowTemplate.Template.Instantiate(parent);
+                win.Inject(fixture.Currency, fixture.Progress);
+                return win.SceneObject;
+            case "lose":
+                var lose = LevelFailedWindowTemplate.Template.Instantiate(parent);
+                lose.Inject(fixture.Progress);
+                return lose.SceneObject;
+            case "gift":
+                return GiftViewTemplate.Template.Instantiate(parent).SceneObject;
+            default:
+                return LevelFinishedWindowTemplate.Template.Instantiate(parent).SceneObject;
+        }
+    }
+
+    private static List<RectTransform> Rects(Transform panel)
+    {
+        var rects = new List<RectTransform>();
+        panel.SceneObject.GetComponentsInChildren(rects);
+        return rects;
+    }
+
+    private static bool Inside(Rect inner, Rect outer) =>
+        inner.X >= outer.X && inner.Y >= outer.Y && inner.XMax <= outer.XMax && inner.YMax <= outer.YMax;
+}
