@@ -1,5 +1,5 @@
 using System.Collections;
-
+using Engine.Physics;
 using Engine.Routines;
 
 namespace Engine.Core;
@@ -166,6 +166,16 @@ public abstract class Component
 
     internal void InvokePhysicsStep() => OnPhysicsStep();
 
+    internal void InvokeTriggerBegin(Collider other) => OnTriggerBegin(other);
+
+    internal void InvokeTriggerContinue(Collider other) => OnTriggerContinue(other);
+
+    internal void InvokeTriggerEnd(Collider other) => OnTriggerEnd(other);
+
+    internal void InvokeCollisionBegin(CollisionReport collision) => OnCollisionBegin(collision);
+
+    internal void InvokeCollisionEnd(CollisionReport collision) => OnCollisionEnd(collision);
+
     internal void InvokeDisabled() => OnDisabled();
 
     internal void InvokeDestroyed() => OnDestroyed();
@@ -196,6 +206,34 @@ public abstract class Component
 
     /// <summary>Each physics step of 0.02 s of game time.</summary>
     protected virtual void OnPhysicsStep()
+    {
+    }
+
+    /// <summary>
+    /// In the physics step in which a collider of this object starts to overlap <paramref name="other"/> and at
+    /// least one of the two is a trigger. Contact callbacks reach only live components.
+    /// </summary>
+    protected virtual void OnTriggerBegin(Collider other)
+    {
+    }
+
+    /// <summary>In each later physics step in which the trigger overlap with <paramref name="other"/> lasts.</summary>
+    protected virtual void OnTriggerContinue(Collider other)
+    {
+    }
+
+    /// <summary>In the first physics step in which the two no longer overlap; not when either was switched off or lost its object.</summary>
+    protected virtual void OnTriggerEnd(Collider other)
+    {
+    }
+
+    /// <summary>In the physics step in which a solid collider of this object starts to touch another solid collider.</summary>
+    protected virtual void OnCollisionBegin(CollisionReport collision)
+    {
+    }
+
+    /// <summary>In the first physics step in which the two no longer touch; not when either was switched off or lost its object.</summary>
+    protected virtual void OnCollisionEnd(CollisionReport collision)
     {
     }
 

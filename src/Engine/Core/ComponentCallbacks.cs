@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Engine.Physics;
 
 namespace Engine.Core;
 
@@ -13,6 +14,8 @@ internal enum ComponentCallbacks
     AfterFrame = 4,
     PhysicsStep = 8,
     CreatedFirst = 16,
+    TriggerContacts = 32,
+    CollisionContacts = 64,
 }
 
 internal static class CallbackInspector
@@ -40,6 +43,14 @@ internal static class CallbackInspector
         {
             result |= ComponentCallbacks.PhysicsStep;
         }
+        if (Overrides(type, "OnTriggerBegin", typeof(Collider)) || Overrides(type, "OnTriggerContinue", typeof(Collider)) || Overrides(type, "OnTriggerEnd", typeof(Collider)))
+        {
+            result |= ComponentCallbacks.TriggerContacts;
+        }
+        if (Overrides(type, "OnCollisionBegin", typeof(CollisionReport)) || Overrides(type, "OnCollisionEnd", typeof(CollisionReport)))
+        {
+            result |= ComponentCallbacks.CollisionContacts;
+        }
         if (type.GetCustomAttribute<CreatedFirstAttribute>(inherit: true) is not null)
         {
             result |= ComponentCallbacks.CreatedFirst;
@@ -47,9 +58,9 @@ internal static class CallbackInspector
         return result;
     }
 
-    private static bool Overrides(Type type, string method)
+    private static bool Overrides(Type type, string method, params Type[] parameters)
     {
-        var info = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        var info = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters);
         return info is not null && info.GetBaseDefinition().DeclaringType == typeof(Component) && info.DeclaringType != typeof(Component);
     }
 }

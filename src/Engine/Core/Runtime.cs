@@ -1,5 +1,6 @@
 using Engine.Input;
 using Engine.Logging;
+using Engine.Physics;
 using Engine.Rendering;
 using Engine.Routines;
 using Engine.Scenes;
@@ -10,8 +11,8 @@ using Engine.UI;
 namespace Engine.Core;
 
 /// <summary>
-/// Owns one run of the engine: time, scenes, callbacks, routines, tweens, input, settings, log and the shared
-/// random generator. The static accessors route to the runtime made current on this thread, so each
+/// Owns one run of the engine: time, scenes, callbacks, routines, tweens, physics, input, settings, log and
+/// the shared random generator. The static accessors route to the runtime made current on this thread, so each
 /// test builds a fresh one.
 /// </summary>
 public sealed class Runtime
@@ -49,6 +50,9 @@ public sealed class Runtime
 
     public TweenManager Tweens { get; }
 
+    /// <summary>Colliders, bodies, contacts and raycasts.</summary>
+    public PhysicsWorld Physics { get; } = new();
+
     public IStoredSettings Settings { get; set; } = new MemoryStoredSettings();
 
     /// <summary>The live canvases and the pointer event system.</summary>
@@ -74,11 +78,13 @@ public sealed class Runtime
         MakeCurrent();
         Clock.BeginFrame(realDeltaSeconds);
 
-        // 1. Physics steps of 0.02 s of game time each: step callbacks, then routines waiting for a step.
+        // 1. Physics steps of 0.02 s of game time each: step callbacks; bodies move, contacts are found and
+        //    their callbacks run (triggers, then collisions); then routines waiting for a step.
         while (Clock.TryTakePhysicsStep())
         {
             Clock.InPhysicsStep = true;
             Callbacks.RunPhysicsStep();
+            Physics.Step(GameClock.PhysicsStep);
             Routines.ResumeAfterPhysicsStep();
             Clock.InPhysicsStep = false;
         }

@@ -46,6 +46,9 @@ public sealed class Transform
 
     public IReadOnlyList<Transform> Children => children;
 
+    /// <summary>Grows each time the world pose goes stale, so a cache of it can tell whether it still holds.</summary>
+    internal int PoseVersion { get; private set; }
+
     public Transform GetChild(int index) => children[index];
 
     /// <summary>The first direct child with this name, or null.</summary>
@@ -322,6 +325,7 @@ public sealed class Transform
         }
         worldDirty = true;
         inverseDirty = true;
+        PoseVersion++;
         foreach (var child in children)
         {
             child.MarkDirty();
