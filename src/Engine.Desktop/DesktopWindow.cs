@@ -42,6 +42,9 @@ public sealed class DesktopWindow : IDisposable
         return new DesktopWindow();
     }
 
+    /// <summary>Caps the frames per second; 0 runs as fast as the machine can, as benchmarks want.</summary>
+    public static void LimitFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(framesPerSecond);
+
     public static bool CloseRequested => Raylib.WindowShouldClose();
 
     /// <summary>The real time the last frame took, as the window measured it.</summary>

@@ -6,7 +6,8 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// Uploads each engine mesh once and again only when its vertices have changed. Indices are 16-bit, so a
-/// mesh holds at most 65,535 vertices.
+/// mesh holds at most 65,535 vertices. The GPU copies of meshes that are gone (such as the own meshes of
+/// destroyed skinned renderers) are released by <see cref="ReleaseUnused"/>.
 /// </summary>
 internal sealed unsafe class GpuMeshCache : IDisposable
 {
@@ -26,6 +27,19 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             Refresh(mesh, entry);
         }
         return entry.Native;
+    }
+
+    /// <summary>Releases the GPU copies of meshes that have been collected.</summary>
+    public void ReleaseUnused()
+    {
+        for (int i = all.Count - 1; i >= 0; i--)
+        {
+            if (!all[i].Owner.TryGetTarget(out _))
+            {
+                Raylib_cs.Raylib.UnloadMesh(all[i].Native);
+                all.RemoveAt(i);
+            }
+        }
     }
 
     public void Dispose()
@@ -57,7 +71,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             indices[i] = (ushort)mesh.Triangles[i];
         }
         Raylib_cs.Raylib.UploadMesh(ref native, dynamic: true);
-        return new Entry { Native = native, Version = mesh.Version };
+        return new Entry { Native = native, Version = mesh.Version, Owner = new WeakReference<EngineMesh>(mesh) };
     }
 
     private static void Refresh(EngineMesh mesh, Entry entry)
@@ -79,6 +93,8 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     private sealed class Entry
     {
         public NativeMesh Native { get; init; }
+
+        public required WeakReference<EngineMesh> Owner { get; init; }
 
         public int Version { get; set; }
     }

@@ -2,25 +2,40 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Raylib_cs;
-using NativeMaterial = Raylib_cs.Material;
+using EngineCamera = Engine.Rendering.Camera;
+using Material = Engine.Rendering.Material;
 
 namespace Engine.Desktop;
 
 /// <summary>
-/// Draws each live camera's view of the live renderers into the window, and saves the frame when asked.
+/// Draws each live camera's view, in order of depth, into the window or into its target texture (copied to
+/// the window when the camera asks), and saves the frame when asked.
 /// </summary>
-public sealed unsafe class SceneDrawer : IFrameDrawer, IDisposable
+public sealed class SceneDrawer : IFrameDrawer, IDisposable
 {
-    private readonly GpuMeshCache meshes = new();
-    private readonly LitShader lit = new();
-    private readonly UiDrawer ui = new(Raylib.GetFontDefault());
-    private NativeMaterial material;
-    private string? capturePath;
+    private const int One = 1;
+    private const int SourceAlpha = 0x0302;
+    private const int OneMinusSourceAlpha = 0x0303;
+    private const int FunctionAdd = 0x8006;
 
-    public SceneDrawer()
+    private readonly GpuMeshCache meshes = new();
+    private readonly RenderTextureCache targets = new();
+    private readonly SceneShaders shaders = new();
+    private readonly MeshPass meshPass;
+    private readonly EffectsPass effectsPass = new();
+    private readonly LabelPass labelPass;
+    private readonly UiDrawer ui;
+    private const int FramesBetweenReleases = 600;
+
+    private string? capturePath;
+    private int framesToRelease = FramesBetweenReleases;
+
+    /// <param name="font">The font of all text; the drawer does not own it.</param>
+    public SceneDrawer(GameFont font)
     {
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = lit.Shader;
+        meshPass = new MeshPass(shaders, meshes);
+        labelPass = new LabelPass(font);
+        ui = new UiDrawer(font.Font);
     }
 
     /// <summary>Saves the next drawn frame as a PNG at this path.</summary>
@@ -32,16 +47,33 @@ public sealed unsafe class SceneDrawer : IFrameDrawer, IDisposable
     public void Draw(Runtime runtime)
     {
         Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
         var cameras = runtime.Rendering.Cameras;
-        if (cameras.Count == 0)
-        {
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-        }
         for (int i = 0; i < cameras.Count; i++)
         {
-            DrawCamera(runtime, cameras[i], clear: i == 0);
+            var camera = cameras[i];
+            if (camera.TargetTexture is { } target)
+            {
+                var native = targets.Get(target);
+                Raylib.BeginTextureMode(native);
+                DrawView(runtime, camera, target.Width, target.Height);
+                Raylib.EndTextureMode();
+                if (camera.ScreenCopyMaterial is { } copy)
+                {
+                    CopyToWindow(native, copy);
+                }
+            }
+            else
+            {
+                DrawView(runtime, camera, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            }
         }
         ui.Draw(runtime);
+        if (--framesToRelease == 0)
+        {
+            framesToRelease = FramesBetweenReleases;
+            meshes.ReleaseUnused();
+        }
         if (capturePath is not null)
         {
             CaptureError = FrameCapture.Save(capturePath);
@@ -50,47 +82,72 @@ public sealed unsafe class SceneDrawer : IFrameDrawer, IDisposable
         Raylib.EndDrawing();
     }
 
+    /// <summary>The GPU texture behind a render texture, for the UI's raw images.</summary>
+    public Texture2D TextureOf(Engine.Rendering.RenderTexture texture) => targets.Get(texture).Texture;
+
     public void Dispose()
     {
         meshes.Dispose();
-        lit.Dispose();
+        targets.Dispose();
+        shaders.Dispose();
+        effectsPass.Dispose();
         ui.Dispose();
     }
 
-    private void DrawCamera(Runtime runtime, Camera camera, bool clear)
+    private void DrawView(Runtime runtime, EngineCamera camera, int width, int height)
     {
-        int width = Raylib.GetScreenWidth();
-        int height = Math.Max(1, Raylib.GetScreenHeight());
-        if (clear)
-        {
-            Raylib.ClearBackground(RaylibConvert.ToNative(camera.ClearColor));
-        }
-        SetLight(runtime, camera);
+        var rendering = runtime.Rendering;
+        Raylib.ClearBackground(RaylibConvert.ToNative(camera.ClearColor));
+        shaders.SetScene(Lighting(rendering, camera));
+        var view = camera.ViewMatrix;
+        var projection = camera.ProjectionMatrix(width / (float)Math.Max(1, height));
+
+        // See-through colours blend over what is there, while the image's alpha only grows towards opaque,
+        // so a texture keeps a true coverage for whatever shows it later.
+        Rlgl.SetBlendFactorsSeparate(SourceAlpha, OneMinusSourceAlpha, One, OneMinusSourceAlpha, FunctionAdd, FunctionAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
 
         // Entering 3D mode flushes 2D work and sets the matrix state we then replace with our own.
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
-        Rlgl.SetMatrixProjection(RaylibConvert.ToNative(CameraMatrices.Projection(camera, width / (float)height)));
-        Rlgl.SetMatrixModelView(RaylibConvert.ToNative(CameraMatrices.View(camera)));
+        Rlgl.SetMatrixProjection(RaylibConvert.ToNative(projection));
+        Rlgl.SetMatrixModelView(RaylibConvert.ToNative(view));
         // Our front faces wind clockwise on screen, which the GPU calls back faces.
         Rlgl.SetCullFace(0);
-        var renderers = runtime.Rendering.Renderers;
-        for (int i = 0; i < renderers.Count; i++)
-        {
-            var renderer = renderers[i];
-            if (renderer.Mesh is null)
-            {
-                continue;
-            }
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToNative(renderer.SharedMaterial.Color);
-            Raylib.DrawMesh(meshes.Get(renderer.Mesh), material, RaylibConvert.ToNative(renderer.Transform.LocalToWorld));
-        }
+        meshPass.DrawOpaque(rendering.Renderers, camera, new Frustum(view * projection));
+
+        // See-through things after the opaque ones, without writing depth, so they do not hide each other.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        meshPass.DrawSeeThrough();
+        Rlgl.DisableBackfaceCulling();
+        Raylib.BeginShaderMode(shaders.Effects.Shader);
+        effectsPass.DrawTrails(rendering.Trails, camera);
+        effectsPass.DrawParticles(rendering.ParticleEffects, camera);
+        Raylib.EndShaderMode();
+        labelPass.Draw(rendering.Labels, camera);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
         Rlgl.SetCullFace(1);
+        Raylib.EndBlendMode();
     }
 
-    private void SetLight(Runtime runtime, Camera camera)
+    private void CopyToWindow(RenderTexture2D source, Material material)
     {
-        var lights = runtime.Rendering.Lights;
+        int width = Raylib.GetScreenWidth();
+        int height = Raylib.GetScreenHeight();
+        // Render textures are stored bottom row first: a negative source height turns them upright.
+        var from = new Rectangle(0, 0, source.Texture.Width, -source.Texture.Height);
+        var to = new Rectangle(0, 0, width, height);
+        Raylib.BeginShaderMode(shaders.Copy);
+        Raylib.DrawTexturePro(source.Texture, from, to, Vector2.Zero, 0f, RaylibConvert.ToNative(material.Color));
+        Raylib.EndShaderMode();
+    }
+
+    private static SceneLighting Lighting(RenderRegistry rendering, EngineCamera camera)
+    {
+        var lights = rendering.Lights;
         var direction = new Vector3(0.3f, -1f, 0.4f);
         var color = Vector3.One;
         var ambient = new Vector3(0.35f, 0.38f, 0.45f);
@@ -101,6 +158,10 @@ public sealed unsafe class SceneDrawer : IFrameDrawer, IDisposable
             color = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
             ambient = new Vector3(light.Ambient.R, light.Ambient.G, light.Ambient.B);
         }
-        lit.SetScene(Vector3.Normalize(direction), color, ambient, camera.Transform.Position);
+        var fog = rendering.Fog;
+        var fogColor = new Vector3(fog.Color.R, fog.Color.G, fog.Color.B);
+        // Fog switched off: push it beyond any distance.
+        var fogRange = fog.Enabled ? new Vector2(fog.StartDistance, fog.EndDistance) : new Vector2(1e9f, 2e9f);
+        return new SceneLighting(Vector3.Normalize(direction), color, ambient, camera.Transform.Position, fogColor, fogRange);
     }
 }

@@ -1,5 +1,6 @@
 using Content;
 using Engine.Core;
+using Engine.Gallery;
 using Engine.Logging;
 using Engine.Settings;
 
@@ -51,6 +52,7 @@ internal static class GameProgram
             runtime.Log.AddSink(fileLog);
             runtime.Settings = new FileStoredSettings(Path.Combine(dataFolder, "settings.json"), runtime.Log);
             GameScenes.AddTo(runtime.Scenes);
+            GalleryScene.AddTo(runtime.Scenes);
 
             int startScene = 0;
             if (options.Scene is not null)

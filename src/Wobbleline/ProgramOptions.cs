@@ -27,6 +27,9 @@ internal sealed record ProgramOptions
 
     public string? Scene { get; init; }
 
+    /// <summary>The TTF font of all text; null looks up the system's.</summary>
+    public string? Font { get; init; }
+
     /// <summary>Frames to measure after the warm-up; null when not benchmarking.</summary>
     public int? Bench { get; init; }
 
@@ -42,6 +45,7 @@ internal sealed record ProgramOptions
           --headless           no window: the same game, each frame 1/60 s, as fast as it runs
           --scene NAME         start the named scene instead of the boot scene
           --bench N            after a warm-up, time N frames and print the figures
+          --font FILE          draw all text with this TTF font (default: fontconfig's match)
         """;
 
     /// <summary>Reads the arguments; on a fault, <paramref name="error"/> says what is wrong in one line.</summary>
@@ -73,6 +77,9 @@ internal sealed record ProgramOptions
                     break;
                 case "--screenshot":
                     options = options with { Screenshot = Text(flag, Value(), ref error) };
+                    break;
+                case "--font":
+                    options = options with { Font = Text(flag, Value(), ref error) };
                     break;
                 case "--scene":
                     options = options with { Scene = Text(flag, Value(), ref error) };

@@ -14,7 +14,21 @@ internal static class WindowLoop
             Console.Error.WriteLine(problem);
             return GameProgram.ExitFailure;
         }
-        using var drawer = new SceneDrawer();
+        string? fontPath = FontLocator.Find(options.Font, out string? fontProblem);
+        if (fontProblem is not null)
+        {
+            runtime.Log.Warning(fontProblem);
+        }
+        using var font = new GameFont(fontPath);
+        if (font.Path is null)
+        {
+            runtime.Log.Warning("No TTF font found; text uses the built-in font.");
+        }
+        using var drawer = new SceneDrawer(font);
+        if (options.Bench is not null)
+        {
+            DesktopWindow.LimitFrameRate(0);
+        }
         runtime.Drawer = drawer;
         DesktopWindow.FeedInput(runtime);
         runtime.Scenes.LoadNow(startScene);

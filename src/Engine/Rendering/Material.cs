@@ -1,19 +1,149 @@
+using System.Numerics;
 using Engine.Mathematics;
 
 namespace Engine.Rendering;
 
 /// <summary>
-/// A shader name and the colour it draws with. Renderers share a material unless they ask for their own copy.
+/// A shader name and the named values it draws with ("_Color", ints, floats, vectors, colour and vector
+/// arrays, buffers). Renderers share a material unless they ask for their own copy. Writing a property
+/// that already exists allocates nothing, so components may write theirs every frame.
 /// </summary>
-public sealed class Material(string shader, Color color)
+public sealed class Material
 {
-    public const string LitShader = "lit";
+    /// <summary>The property that holds the base colour.</summary>
+    public const string ColorProperty = "_Color";
 
-    public string Shader { get; } = shader;
+    private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Vector4> vectors = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Vector4[]> arrays = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ShaderBuffer> buffers = new(StringComparer.Ordinal);
 
-    public Color Color { get; set; } = color;
+    public Material(string shader, Color color)
+    {
+        Shader = shader;
+        Color = color;
+    }
 
-    public static Material Lit(Color color) => new(LitShader, color);
+    /// <summary>Which shader draws it; one of <see cref="Shaders"/>' names.</summary>
+    public string Shader { get; }
 
-    public Material Copy() => new(Shader, Color);
+    /// <summary>The "_Color" property.</summary>
+    public Color Color
+    {
+        get => GetColor(ColorProperty);
+        set => SetColor(ColorProperty, value);
+    }
+
+    /// <summary>The image the shader samples; the copy shader and raw images show it.</summary>
+    public RenderTexture? MainTexture { get; set; }
+
+    public static Material Lit(Color color) => new(Shaders.Lit, color);
+
+    public static Material Jelly(Color color) => new(Shaders.Jelly, color);
+
+    public static Material Unlit(Color color) => new(Shaders.Unlit, color);
+
+    public bool HasProperty(string name) =>
+        ints.ContainsKey(name) || floats.ContainsKey(name) || vectors.ContainsKey(name) || arrays.ContainsKey(name) || buffers.ContainsKey(name);
+
+    public void SetInt(string name, int value) => ints[name] = value;
+
+    /// <summary>The int property, or 0 when it was never set.</summary>
+    public int GetInt(string name) => ints.GetValueOrDefault(name);
+
+    public void SetFloat(string name, float value) => floats[name] = value;
+
+    public float GetFloat(string name) => floats.GetValueOrDefault(name);
+
+    public void SetVector(string name, Vector4 value) => vectors[name] = value;
+
+    public Vector4 GetVector(string name) => vectors.GetValueOrDefault(name);
+
+    public void SetColor(string name, Color value) => vectors[name] = value.ToVector4();
+
+    /// <summary>The colour property; black with alpha 0 when it was never set.</summary>
+    public Color GetColor(string name) => Color.FromVector4(vectors.GetValueOrDefault(name));
+
+    /// <summary>Copies the values into the property; its length is that of the first write, later writes fill up to it.</summary>
+    public void SetVectorArray(string name, ReadOnlySpan<Vector4> values)
+    {
+        var stored = StoredArray(name, values.Length);
+        int count = Math.Min(values.Length, stored.Length);
+        values[..count].CopyTo(stored);
+    }
+
+    public void SetColorArray(string name, ReadOnlySpan<Color> values)
+    {
+        var stored = StoredArray(name, values.Length);
+        int count = Math.Min(values.Length, stored.Length);
+        for (int i = 0; i < count; i++)
+        {
+            stored[i] = values[i].ToVector4();
+        }
+    }
+
+    /// <summary>The array property as stored; empty when it was never set.</summary>
+    public ReadOnlySpan<Vector4> GetVectorArray(string name) => arrays.TryGetValue(name, out var stored) ? stored : [];
+
+    /// <summary>Copies as many entries of the colour array as fit into <paramref name="into"/>; returns how many.</summary>
+    public int GetColorArray(string name, Span<Color> into)
+    {
+        var stored = GetVectorArray(name);
+        int count = Math.Min(stored.Length, into.Length);
+        for (int i = 0; i < count; i++)
+        {
+            into[i] = Color.FromVector4(stored[i]);
+        }
+        return count;
+    }
+
+    /// <summary>Binds a buffer under a name; the shader writes it when this material's pass runs (see <see cref="ShaderBuffer"/>).</summary>
+    public void SetBuffer(string name, ShaderBuffer buffer) => buffers[name] = buffer;
+
+    public ShaderBuffer? GetBuffer(string name) => buffers.GetValueOrDefault(name);
+
+    /// <summary>Makes this material's pass the one whose shader writes the buffers bound as outputs next.</summary>
+    public void ActivatePass(int pass)
+    {
+        ArgumentOutOfRangeException.ThrowIfNotEqual(pass, 0);
+        ShaderOutputs.Activate(this);
+    }
+
+    /// <summary>A new material with the same shader and a copy of every property.</summary>
+    public Material Copy()
+    {
+        var copy = new Material(Shader, Color) { MainTexture = MainTexture };
+        foreach (var (name, value) in ints)
+        {
+            copy.ints[name] = value;
+        }
+        foreach (var (name, value) in floats)
+        {
+            copy.floats[name] = value;
+        }
+        foreach (var (name, value) in vectors)
+        {
+            copy.vectors[name] = value;
+        }
+        foreach (var (name, value) in arrays)
+        {
+            copy.arrays[name] = (Vector4[])value.Clone();
+        }
+        foreach (var (name, value) in buffers)
+        {
+            copy.buffers[name] = value;
+        }
+        return copy;
+    }
+
+    private Vector4[] StoredArray(string name, int length)
+    {
+        if (!arrays.TryGetValue(name, out var stored))
+        {
+            stored = new Vector4[length];
+            arrays[name] = stored;
+        }
+        return stored;
+    }
 }

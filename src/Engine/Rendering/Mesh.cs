@@ -8,6 +8,8 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class Mesh
 {
+    private readonly List<BlendShape> blendShapes = [];
+
     public Mesh(string name, Vector3[] vertices, Vector3[] normals, Vector2[] uvs, int[] triangles)
     {
         if (normals.Length != vertices.Length || uvs.Length != vertices.Length)
@@ -36,11 +38,33 @@ public sealed class Mesh
 
     public int[] Triangles { get; }
 
+    /// <summary>Shapes a skinned mesh renderer blends in by weight, in index order.</summary>
+    public IReadOnlyList<BlendShape> BlendShapes => blendShapes;
+
     /// <summary>The local bounds of the vertices.</summary>
     public BoundingBox Bounds { get; private set; }
 
     /// <summary>Increases after every change of the vertices, so the drawing side knows to upload them again.</summary>
     public int Version { get; private set; }
+
+    public BlendShape AddBlendShape(string name, Vector3[] deltaVertices, Vector3[] deltaNormals)
+    {
+        if (deltaVertices.Length != Vertices.Length || deltaNormals.Length != Vertices.Length)
+        {
+            throw new ArgumentException($"Blend shape '{name}' of mesh '{Name}' needs one vertex delta and one normal delta per vertex.");
+        }
+        var shape = new BlendShape(name, deltaVertices, deltaNormals);
+        blendShapes.Add(shape);
+        return shape;
+    }
+
+    /// <summary>A mesh with its own copy of the vertices and normals, sharing everything else, for a renderer to deform.</summary>
+    public Mesh CopyForDeforming()
+    {
+        var copy = new Mesh(Name, (Vector3[])Vertices.Clone(), (Vector3[])Normals.Clone(), Uvs, Triangles);
+        copy.blendShapes.AddRange(blendShapes);
+        return copy;
+    }
 
     /// <summary>Call after writing into <see cref="Vertices"/> or <see cref="Normals"/>.</summary>
     public void MarkChanged()

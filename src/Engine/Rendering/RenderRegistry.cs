@@ -1,13 +1,28 @@
+using Engine.Rendering.Particles;
+using Engine.Rendering.Text;
+using Engine.Rendering.Trails;
+
 namespace Engine.Rendering;
 
-/// <summary>The live cameras, lights and renderers of a runtime, kept so drawing never searches the scene.</summary>
+/// <summary>The live cameras, lights and drawn things of a runtime, kept so drawing never searches the scene, and the scene's fog.</summary>
 public sealed class RenderRegistry
 {
     public List<Camera> Cameras { get; } = [];
 
     public List<DirectionalLight> Lights { get; } = [];
 
-    public List<MeshRenderer> Renderers { get; } = [];
+    public List<Renderer> Renderers { get; } = [];
+
+    public List<TrailRenderer> Trails { get; } = [];
+
+    public List<ParticleEffect> ParticleEffects { get; } = [];
+
+    public List<TextLabel> Labels { get; } = [];
+
+    public FogSettings Fog { get; } = new();
+
+    /// <summary>The material whose pass writes the shader outputs bound next.</summary>
+    internal Material? ActivePass { get; set; }
 
     internal void AddCamera(Camera camera)
     {

@@ -85,54 +85,54 @@ public sealed class ContactGeometryTests
             case "sphere on box face":
                 return (fixture.Ball("a", new(0f, 1.4f, 0f)), fixture.Box("b", Vector3.Zero, cube));
             case "sphere on edge of turned box":
-            {
-                var ball = fixture.Ball("a", new(1.5f, 0f, 0f));
-                var box = fixture.Box("b", Vector3.Zero, cube);
-                box.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
-                return (ball, box);
-            }
+                {
+                    var ball = fixture.Ball("a", new(1.5f, 0f, 0f));
+                    var box = fixture.Box("b", Vector3.Zero, cube);
+                    box.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
+                    return (ball, box);
+                }
             case "sphere centre inside box":
                 return (fixture.Ball("a", new(0f, 0.8f, 0f)), fixture.Box("b", Vector3.Zero, cube));
             case "scaled sphere on box":
-            {
-                var ball = fixture.Ball("a", new(0f, 1.4f, 0f), radius: 0.25f);
-                ball.Transform.LocalScale = new Vector3(1f, 2f, 1f);
-                return (ball, fixture.Box("b", Vector3.Zero, cube));
-            }
+                {
+                    var ball = fixture.Ball("a", new(0f, 1.4f, 0f), radius: 0.25f);
+                    ball.Transform.LocalScale = new Vector3(1f, 2f, 1f);
+                    return (ball, fixture.Box("b", Vector3.Zero, cube));
+                }
             case "capsule lying on box":
-            {
-                var pill = fixture.Place<PillCollider>("a", new(0f, 1.4f, 0f));
-                pill.Axis = PillAxis.X;
-                pill.Height = 3f;
-                return (pill, fixture.Box("b", Vector3.Zero, cube));
-            }
+                {
+                    var pill = fixture.Place<PillCollider>("a", new(0f, 1.4f, 0f));
+                    pill.Axis = PillAxis.X;
+                    pill.Height = 3f;
+                    return (pill, fixture.Box("b", Vector3.Zero, cube));
+                }
             case "crossing capsules":
-            {
-                var lower = fixture.Place<PillCollider>("a", Vector3.Zero);
-                lower.Axis = PillAxis.X;
-                var upper = fixture.Place<PillCollider>("b", new(0f, 0.9f, 0f));
-                upper.Axis = PillAxis.Z;
-                return (lower, upper);
-            }
+                {
+                    var lower = fixture.Place<PillCollider>("a", Vector3.Zero);
+                    lower.Axis = PillAxis.X;
+                    var upper = fixture.Place<PillCollider>("b", new(0f, 0.9f, 0f));
+                    upper.Axis = PillAxis.Z;
+                    return (lower, upper);
+                }
             case "box resting on box":
                 return (fixture.Box("a", Vector3.Zero, cube), fixture.Box("b", new(0f, 1.9f, 0f), cube));
             case "sphere near box corner":
                 return (fixture.Ball("a", new(1.3f, 1.3f, 0f), radius: 0.4f), fixture.Box("b", Vector3.Zero, cube));
             case "sphere beside turned box":
-            {
-                var ball = fixture.Ball("a", new(1.2f, 0f, 1.2f), radius: 0.2f);
-                var box = fixture.Box("b", Vector3.Zero, cube);
-                box.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
-                return (ball, box);
-            }
+                {
+                    var ball = fixture.Ball("a", new(1.2f, 0f, 1.2f), radius: 0.2f);
+                    var box = fixture.Box("b", Vector3.Zero, cube);
+                    box.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
+                    return (ball, box);
+                }
             default:
-            {
-                // Turned 45° about two axes: their bounds overlap, a separating axis still exists.
-                var first = fixture.Box("a", Vector3.Zero, cube);
-                var second = fixture.Box("b", new(2.2f, 2.2f, 0f), cube);
-                second.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
-                return (first, second);
-            }
+                {
+                    // Turned 45° about two axes: their bounds overlap, a separating axis still exists.
+                    var first = fixture.Box("a", Vector3.Zero, cube);
+                    var second = fixture.Box("b", new(2.2f, 2.2f, 0f), cube);
+                    second.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
+                    return (first, second);
+                }
         }
     }
 

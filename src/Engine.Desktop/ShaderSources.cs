@@ -1,0 +1,160 @@
+namespace Engine.Desktop;
+
+/// <summary>The GLSL of the scene's shaders. Normals arrive unnormalised from blend shapes, so every shader normalises.</summary>
+internal static class ShaderSources
+{
+    public const string MeshVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 worldPosition;
+        out vec3 worldNormal;
+        void main()
+        {
+            worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            worldNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>Uniforms and the fog every lit fragment shader shares.</summary>
+    private const string SceneUniforms = """
+        #version 330
+        in vec3 worldPosition;
+        in vec3 worldNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 viewPosition;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        out vec4 finalColor;
+        vec3 applyFog(vec3 color)
+        {
+            float distanceToEye = length(viewPosition - worldPosition);
+            float fog = smoothstep(fogRange.x, max(fogRange.y, fogRange.x + 0.0001), distanceToEye);
+            return mix(color, fogColor, fog);
+        }
+        """;
+
+    public const string LitFragment = SceneUniforms + """
+        void main()
+        {
+            vec3 n = normalize(worldNormal);
+            vec3 toEye = normalize(viewPosition - worldPosition);
+            float diffuse = max(dot(n, -lightDirection), 0.0);
+            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.22;
+            vec3 lit = colDiffuse.rgb * (ambientColor + lightColor * diffuse) + vec3(rim) * (ambientColor + 0.3);
+            finalColor = vec4(applyFog(lit), colDiffuse.a);
+        }
+        """;
+
+    public const string JellyFragment = SceneUniforms + """
+        uniform int neighborCount;
+        uniform vec4 externalColors[3];
+        uniform vec4 pointPositions[3];
+        const float meetRadius = 0.55;
+        vec3 blendNeighbors(vec3 own)
+        {
+            vec3 color = own;
+            vec3 self = pointPositions[2].xyz;
+            for (int i = 0; i < 2; i++)
+            {
+                if (i >= neighborCount) { break; }
+                // A neighbour's colour may sit one entry later when its own slot was never written.
+                vec4 other = externalColors[i].a > 0.0 ? externalColors[i] : externalColors[i + 1];
+                vec3 meet = mix(self, pointPositions[i].xyz, 0.5);
+                float near = 1.0 - smoothstep(0.0, meetRadius, distance(worldPosition, meet));
+                color = mix(color, other.rgb, near * 0.9);
+            }
+            return color;
+        }
+        void main()
+        {
+            vec3 n = normalize(worldNormal);
+            vec3 v = normalize(viewPosition - worldPosition);
+            vec3 l = -lightDirection;
+            vec3 base = blendNeighbors(colDiffuse.rgb);
+            float facing = max(dot(n, v), 0.0);
+            float wrap = clamp(dot(n, l) * 0.6 + 0.4, 0.0, 1.0);
+            vec3 h = normalize(l + v);
+            float nh = max(dot(n, h), 0.0);
+            float highlight = pow(nh, 90.0) * 1.6 + pow(nh, 14.0) * 0.18;
+            float rim = pow(1.0 - facing, 2.4);
+            // Light passing through the jelly towards the eye tints its thin edges with its own colour.
+            float through = pow(max(dot(v, -l), 0.0), 2.0) * rim;
+            vec3 body = base * (ambientColor * 0.9 + lightColor * wrap * 0.8);
+            vec3 glow = base * (rim * 0.55 + through * 0.6) + vec3(0.9, 0.95, 1.0) * rim * 0.22;
+            vec3 lit = body + glow + lightColor * highlight;
+            finalColor = vec4(applyFog(lit), colDiffuse.a);
+        }
+        """;
+
+    public const string UnlitFragment = """
+        #version 330
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = colDiffuse;
+        }
+        """;
+
+    /// <summary>For batched quads (trails, particles, copies): texture times vertex colour.</summary>
+    public const string BatchVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 worldPosition;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            // Batched vertices are in world space: the model-view matrix is the camera's view alone.
+            worldPosition = vertexPosition;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string EffectsFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 worldPosition;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 viewPosition;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 color = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
+            float fog = smoothstep(fogRange.x, max(fogRange.y, fogRange.x + 0.0001), length(viewPosition - worldPosition));
+            finalColor = vec4(mix(color.rgb, fogColor, fog), color.a);
+        }
+        """;
+
+    public const string CopyFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            // The image's own alpha is left behind: the copy covers the window, as opaque as its tint.
+            vec4 tint = fragColor * colDiffuse;
+            finalColor = vec4(texture(texture0, fragTexCoord).rgb * tint.rgb, tint.a);
+        }
+        """;
+}
