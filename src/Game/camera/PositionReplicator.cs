@@ -1,33 +1,31 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Engine.Core;
+using Engine.Mathematics;
 using Utils;
-
-// The editor's field and its read-only property share a name, as the other game components' do.
-#pragma warning disable CA1708
 
 /// <summary>
 /// Keeps its object at a world offset from a target after each frame's updates, and optionally turned like a
-/// second target. Without a target it is switched off.
+/// second target. Without a target it is disabled.
 /// </summary>
+[SuppressMessage("Naming", "CA1708", Justification = "The editor-set field and the property that reads it are named alike on purpose.")]
 public class PositionReplicator : Component
 {
     public Transform? target;
 
+    /// <summary>Kept for the editor; nothing reads it.</summary>
     public float lerpSpeed = 1f;
 
     public bool noRotation;
-
     public Transform? rotTarget;
-
-    /// <summary>World offset from the target.</summary>
     public Vector3 offset;
 
     private Vector3 staticOffset;
 
     public Vector3 Offset => offset;
 
-    /// <summary>Follows <paramref name="targ"/> from now on, placed at once; none switches the replicator off.</summary>
-    public void SetTarget(Transform? targ, Transform? rotationTarget)
+    /// <summary>Follows <paramref name="targ"/> from now on, placed at once; none disables the replicator.</summary>
+    public void SetTarget(Transform? targ, Transform? rotTarget)
     {
         if (targ is null)
         {
@@ -35,7 +33,7 @@ public class PositionReplicator : Component
             Enabled = false;
             return;
         }
-        rotTarget = rotationTarget;
+        this.rotTarget = rotTarget;
         target = targ;
         Replicate();
         Enabled = true;
@@ -43,7 +41,7 @@ public class PositionReplicator : Component
 
     public void Shift(Vector3 shift) => offset += shift;
 
-    /// <summary>Replaces the offset along <paramref name="axis"/> by <paramref name="offs"/> on top of the offset the replicator was made with.</summary>
+    /// <summary>Replaces the offset's components along <paramref name="axis"/> by those of <paramref name="offs"/>, plus the offset it was made with.</summary>
     public void SetOffset(Vector3 offs, Vector3 axis) => offset = offset.Mul(Vector3.One - axis) + offs.Mul(axis) + staticOffset;
 
     protected override void OnCreated()
@@ -68,6 +66,6 @@ public class PositionReplicator : Component
         {
             return;
         }
-        Transform.Rotation = rotTarget.Rotation * Quaternion.CreateFromAxisAngle(rotTarget.Forward, -90f * Engine.Mathematics.Rotations.DegToRad);
+        Transform.Rotation = rotTarget.Rotation * Rotations.AngleAxis(-90f, rotTarget.Forward);
     }
 }
