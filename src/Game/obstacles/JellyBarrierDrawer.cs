@@ -1,5 +1,5 @@
-using Engine.Physics;
 using Engine.Core;
+using Engine.Physics;
 
 /// <summary>
 /// On the segment's collider that meets barriers' solid surfaces: records where the segment struck one, so a
