@@ -18,6 +18,8 @@ public static class GameScenes
         scenes.AddToBuild(new SceneDefinition(Boot, BuildBoot));
         scenes.AddToBuild(new SceneDefinition(Game, BuildGame));
         scenes.AddToBuild(Engine.Showcase.UiShowcase.Scene);
+        scenes.AddToBuild(SnakeShowcase.Scene);
+        scenes.AddToBuild(SnakeShowcase.SplatScene);
     }
 
     private static void BuildBoot(Scene scene)

@@ -6,7 +6,8 @@ namespace Content;
 /// The physics layers of the game and which of them meet. Free segments lie on <see cref="Default"/>; a
 /// collected segment and its trigger move to <see cref="Snake"/>. The segment triggers are the only listeners
 /// of snake contacts, so the snake layer meets what they react to (free segments, barriers, coins, boxes) and
-/// nothing of its own; the other layers keep apart unless a contact there is listened to.
+/// nothing of its own; a segment's solid body meets only barriers, whose contacts it records; the other layers
+/// keep apart unless a contact there is listened to.
 /// </summary>
 public static class PhysicsLayers
 {
@@ -25,6 +26,9 @@ public static class PhysicsLayers
     /// <summary>The colliders of boxes that the snake pushes.</summary>
     public const int Box = 11;
 
+    /// <summary>The solid body of every segment, loose or collected, with which it records where a barrier cut it.</summary>
+    public const int SegmentBody = 12;
+
     /// <summary>Sets <paramref name="matrix"/> to the game's pairs: every pair apart except those listed here.</summary>
     public static void Apply(LayerMatrix matrix)
     {
@@ -42,5 +46,6 @@ public static class PhysicsLayers
         matrix.SetMeets(Snake, Barrier, true);
         matrix.SetMeets(Snake, Coin, true);
         matrix.SetMeets(Snake, Box, true);
+        matrix.SetMeets(SegmentBody, Barrier, true);
     }
 }

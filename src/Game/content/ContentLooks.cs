@@ -1,0 +1,88 @@
+using System.Numerics;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.Rendering.Particles;
+
+namespace Content;
+
+/// <summary>Shared looks of the snake's templates: the segment colours, the meshes, and a soft burst of particles.</summary>
+public static class ContentLooks
+{
+    /// <summary>Candy colours that sit well side by side on the snake and its trail.</summary>
+    public static readonly Color[] SegmentColors =
+    [
+        new(1f, 0.36f, 0.5f),
+        new(1f, 0.6f, 0.22f),
+        new(1f, 0.85f, 0.28f),
+        new(0.45f, 0.86f, 0.42f),
+        new(0.22f, 0.8f, 0.78f),
+        new(0.3f, 0.62f, 1f),
+        new(0.66f, 0.46f, 1f),
+    ];
+
+    private static Mesh? jelly;
+    private static Mesh? standingBox;
+    private static Mesh? splat;
+
+    /// <summary>The jelly segment mesh, built once and shared: renderers deform their own copies.</summary>
+    public static Mesh Jelly => jelly ??= JellyMesh.Build();
+
+    /// <summary>A unit cube standing on its origin, so a path follower can set it on the road.</summary>
+    public static Mesh StandingBox => standingBox ??= BuildStandingBox();
+
+    /// <summary>A low dome of jelly whose blend shape 0 spreads it wide and flat.</summary>
+    public static Mesh Splat => splat ??= BuildSplat();
+
+    /// <summary>Adds a child with a one-shot burst of particles to <paramref name="parent"/>.</summary>
+    public static ParticleEffect AddBurst(Engine.Core.SceneObject parent, string name, Color color, int count, float speed, float size)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        var child = new Engine.Core.SceneObject(name);
+        child.Transform.SetParent(parent.Transform, keepWorldPose: false);
+        child.Transform.LocalPosition = new Vector3(0f, 0.4f, 0f);
+        var effect = child.AddComponent<ParticleEffect>();
+        effect.Main.Duration = 0.2f;
+        effect.Main.StartColor = color;
+        effect.Main.MinLifetime = 0.4f;
+        effect.Main.MaxLifetime = 0.8f;
+        effect.Main.MinSpeed = speed * 0.5f;
+        effect.Main.MaxSpeed = speed;
+        effect.Main.MinSize = size * 0.6f;
+        effect.Main.MaxSize = size;
+        effect.Main.Gravity = 0.6f;
+        effect.Main.MaxParticles = count * 2;
+        effect.SizeAtDeath = 0.2f;
+        effect.Emission.Bursts.Add(new ParticleBurst(0f, count));
+        return effect;
+    }
+
+    private static Mesh BuildStandingBox()
+    {
+        var box = PrimitiveMeshes.Box();
+        var vertices = box.Vertices;
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            vertices[i].Y += 0.5f;
+        }
+        box.MarkChanged();
+        return box;
+    }
+
+    private static Mesh BuildSplat()
+    {
+        var sphere = PrimitiveMeshes.Sphere(8, 20);
+        var vertices = sphere.Vertices;
+        var deltas = new Vector3[vertices.Length];
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            var p = vertices[i];
+            // The lower half folds flat onto the ground; the upper half is a low dome.
+            var dome = new Vector3(p.X * 0.7f, MathF.Max(p.Y, 0f) * 0.25f, p.Z * 0.7f);
+            vertices[i] = dome;
+            deltas[i] = new Vector3(dome.X * 1.8f, -dome.Y * 0.5f, dome.Z * 1.8f);
+        }
+        var splatMesh = new Mesh("splat", vertices, sphere.Normals, sphere.Uvs, sphere.Triangles);
+        splatMesh.AddBlendShape("spread", deltas, new Vector3[vertices.Length]);
+        return splatMesh;
+    }
+}
