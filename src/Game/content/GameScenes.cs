@@ -20,6 +20,7 @@ public static class GameScenes
         scenes.AddToBuild(Engine.Showcase.UiShowcase.Scene);
         scenes.AddToBuild(SnakeShowcase.Scene);
         scenes.AddToBuild(SnakeShowcase.SplatScene);
+        scenes.AddToBuild(BarriersShowcase.Scene);
     }
 
     private static void BuildBoot(Scene scene)

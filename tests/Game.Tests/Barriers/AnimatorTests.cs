@@ -89,6 +89,22 @@ public class AnimatorTests
         AssertAngles(new Vector3(x, y, z) * 2f, spinner.Transform.LocalEulerAngles);
     }
 
+    [Fact]
+    public void A_spinner_under_a_turned_and_swinging_parent_keeps_to_its_own_axis()
+    {
+        var parent = world.Create("swing");
+        parent.Transform.Rotation = Rotations.Euler(30f, 20f, 0f);
+        var spinner = world.Create("spinner", parent.Transform).AddComponent(new RotationAnimation { speed = 300f, rotAxis = AnimationAxis.Z });
+        for (int frame = 0; frame < 40; frame++)
+        {
+            parent.Transform.Rotation = Rotations.Euler(30f, 20f, 45f * MathF.Sin(frame * 0.3f));
+            world.Frames(1, Frame);
+        }
+
+        Assert.True(Vector3.Distance(parent.Transform.Forward, spinner.Transform.Forward) < 1e-3f, $"forward {spinner.Transform.Forward}");
+        Assert.Equal(0f, Rotations.DeltaAngle(40 * Frame * 300f, spinner.Transform.LocalEulerAngles.Z), 0.1f);
+    }
+
     /// <summary>Plays between two frames after one has run, so the pose after n more frames is the sequence's at n frames.</summary>
     private void PlayNow(ObstacleAnimator animator)
     {

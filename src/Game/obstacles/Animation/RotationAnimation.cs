@@ -41,5 +41,10 @@ public class RotationAnimation : ObstacleAnimator
 
     private void SpinAboutForward(float delta) => Spin(Transform.Forward, delta);
 
-    private void Spin(Vector3 axis, float delta) => Transform.LocalRotation = Rotations.AngleAxis(speed * delta, axis) * Transform.LocalRotation;
+    /// <summary>
+    /// Turns the object about its own world-space direction. The turn is applied to the world rotation: applied
+    /// to the local one, a world axis is off by the parent's rotation, and a spinner under a turned or moving
+    /// parent would tumble away from its axis.
+    /// </summary>
+    private void Spin(Vector3 axis, float delta) => Transform.Rotation = Rotations.AngleAxis(speed * delta, axis) * Transform.Rotation;
 }
