@@ -23,13 +23,13 @@ public static partial class BarrierTemplates
 
         var blade = Group(root.Transform, "Blade", new Vector3(-2.6f, 0.6f, 0f));
         blade.Layer = PhysicsLayers.Barrier;
-        var size = new Vector3(1.6f, 0.5f, 1.1f);
+        var size = new Vector3(2.2f, 0.6f, 1.5f);
         AddTrigger(blade, Vector3.Zero, size);
         blade.AddComponent(new ArrowbladeAnimation { flyRange = 5.4f, flightSpeed = 1.2f, axis = AnimationAxis.X });
         blade.AddComponent(new PassableBarrier { damage = 1 });
 
-        Part(blade.Transform, "Edge", PropMeshes.Arrowhead, Palette.Steel, Vector3.Zero, new Vector3(1.6f, 1f, 1.6f));
-        Part(blade.Transform, "Fin", PropMeshes.Arrowhead, Palette.DangerRed, new Vector3(-0.1f, 0f, 0f), new Vector3(1.2f, 1f, 1.1f), Rotations.Euler(90f, 0f, 0f));
+        Part(blade.Transform, "Edge", PropMeshes.Arrowhead, Palette.Steel, Vector3.Zero, new Vector3(2.2f, 1.4f, 2.2f));
+        Part(blade.Transform, "Fin", PropMeshes.Arrowhead, Palette.DangerRed, new Vector3(-0.15f, 0f, 0f), new Vector3(1.7f, 1.2f, 1.5f), Rotations.Euler(90f, 0f, 0f));
         AddSurface(blade, Vector3.Zero, size);
         return root;
     }

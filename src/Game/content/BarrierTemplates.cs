@@ -71,7 +71,7 @@ public static partial class BarrierTemplates
         var pivot = Group(root.Transform, "Pivot", new Vector3(0f, 0.72f, 0f));
         pivot.Layer = PhysicsLayers.Barrier;
         const float length = 5.2f;
-        var size = new Vector3(length, 0.42f, 0.42f);
+        var size = new Vector3(length, 0.55f, 0.55f);
         AddTrigger(pivot, Vector3.Zero, size);
         pivot.AddComponent(new RotationAnimation { speed = 110f, rotAxis = AnimationAxis.Y });
         pivot.AddComponent(new PassableBarrier { damage = 1 });
@@ -83,11 +83,11 @@ public static partial class BarrierTemplates
         {
             float x = (-length * 0.5f) + ((i + 0.5f) * band);
             var material = i % 2 == 0 ? Palette.DangerRed : Palette.StripeWhite;
-            Part(pivot.Transform, "Band", PropMeshes.Cylinder, material, new Vector3(x, 0f, 0f), new Vector3(0.34f, band * 0.5f, 0.34f), along);
+            Part(pivot.Transform, "Band", PropMeshes.Cylinder, material, new Vector3(x, 0f, 0f), new Vector3(0.46f, band * 0.5f, 0.46f), along);
         }
         foreach (float end in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            Part(pivot.Transform, "Knob", PropMeshes.Sphere, Palette.DangerRed, new Vector3(end * length * 0.5f, 0f, 0f), new Vector3(0.5f));
+            Part(pivot.Transform, "Knob", PropMeshes.Sphere, Palette.DangerRed, new Vector3(end * length * 0.5f, 0f, 0f), new Vector3(0.68f));
         }
         Part(pivot.Transform, "Hub", PropMeshes.Cylinder, Palette.WarningBlack, Vector3.Zero, new Vector3(0.6f, 0.24f, 0.6f));
         AddSurface(pivot, Vector3.Zero, size);

@@ -59,7 +59,7 @@ public static class BarriersShowcase
         roadRenderer.SharedMaterial = Material.Lit(new Color(0.88f, 0.8f, 0.72f));
 
         AddBarriers(road);
-        foreach (float distance in (ReadOnlySpan<float>)[6.5f, 12.5f, 18.5f, 23.5f, 28.5f])
+        foreach (float distance in (ReadOnlySpan<float>)[6.5f, 12.5f, 18.5f, 24f, 29f])
         {
             AddCoinRow(road, distance);
         }
@@ -74,18 +74,19 @@ public static class BarriersShowcase
     {
         // Held down until the snake arrives, then lifting whatever it cut.
         Place(road, BarrierTemplates.Hammer, HammerDistance, 0f, root => root.GetComponentInChildren<HammerAnimation>(includeInactive: true)!.Delay = 2.6f);
-        Place(road, BarrierTemplates.Slicer, 16.5f, 0f);
-        Place(road, BarrierTemplates.Arrowblade, 21.5f, 0f, root => root.GetComponentInChildren<ArrowbladeAnimation>(includeInactive: true)!.cycleDelay = 0.9f);
+        Place(road, BarrierTemplates.Arrowblade, 16f, 0f, root => root.GetComponentInChildren<ArrowbladeAnimation>(includeInactive: true)!.cycleDelay = 0.5f);
+        Place(road, BarrierTemplates.Slicer, 21.5f, 0f);
         Place(road, BarrierTemplates.Spinner, 26.5f, 0f);
         Place(road, BarrierTemplates.Wall, 31.5f, 1.1f);
     }
 
+    /// <summary>Three coins side by side across the road.</summary>
     private static void AddCoinRow(SplinePath road, float distance)
     {
-        for (int i = 0; i < 3; i++)
+        var sample = road.Evaluate(distance / road.Length);
+        for (int i = -1; i <= 1; i++)
         {
-            var sample = road.Evaluate((distance + (i * 1.1f)) / road.Length);
-            CoinTemplates.Coin.Instantiate(sample.Position + (sample.Up * CoinTemplates.Height), sample.Rotation);
+            CoinTemplates.Coin.Instantiate(sample.Position + (sample.Right * (i * 1.2f)) + (sample.Up * CoinTemplates.Height), sample.Rotation);
         }
     }
 
@@ -141,8 +142,8 @@ public static class BarriersShowcase
     {
         var cameraObject = scene.CreateObject("Main Camera");
         cameraObject.Tag = Camera.MainCameraTag;
-        cameraObject.Transform.Position = new Vector3(0f, 12.5f, -3.5f);
-        cameraObject.Transform.LookAt(new Vector3(0f, 0f, 15.5f));
+        cameraObject.Transform.Position = new Vector3(0f, 17f, 0.5f);
+        cameraObject.Transform.LookAt(new Vector3(0f, 0f, 17f));
         var camera = cameraObject.AddComponent<Camera>();
         camera.ClearColor = Sky;
         camera.FieldOfView = 58f;
