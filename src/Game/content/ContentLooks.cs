@@ -79,7 +79,7 @@ public static class ContentLooks
             // The lower half folds flat onto the ground; the upper half is a low dome.
             var dome = new Vector3(p.X * 0.7f, MathF.Max(p.Y, 0f) * 0.25f, p.Z * 0.7f);
             vertices[i] = dome;
-            deltas[i] = new Vector3(dome.X * 1.8f, -dome.Y * 0.5f, dome.Z * 1.8f);
+            deltas[i] = new Vector3(dome.X * 1.2f, -dome.Y * 0.5f, dome.Z * 1.2f);
         }
         var splatMesh = new Mesh("splat", vertices, sphere.Normals, sphere.Uvs, sphere.Triangles);
         splatMesh.AddBlendShape("spread", deltas, new Vector3[vertices.Length]);
