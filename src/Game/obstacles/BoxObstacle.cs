@@ -46,7 +46,7 @@ public sealed class BoxObstacle : Component
     public event Action? Destroyed;
 
     /// <summary>The range of the snake head's sideways offset while it pushes this box.</summary>
-    public Vector2 MinMaxOffset { get; private set; }
+    public Vector2 MinMaxOffset { get; internal set; }
 
     /// <summary>The z extent of the box's world bounds.</summary>
     public float DepthSize { get; private set; }
