@@ -55,8 +55,8 @@ public sealed class SnakeFixture
     }
 
     /// <summary>A loose segment lying at <paramref name="position"/>.</summary>
-    public static SnakePart Loose(Vector3 position, int colorIndex = 1) =>
-        SegmentTemplates.Segment(ContentLooks.SegmentColors[colorIndex % ContentLooks.SegmentColors.Length]).Instantiate(position, Quaternion.Identity);
+    public static SnakePart Loose(Vector3 position, int colorIndex = 1, Template? splat = null) =>
+        SegmentTemplates.Segment(ContentLooks.SegmentColors[colorIndex % ContentLooks.SegmentColors.Length], splat).Instantiate(position, Quaternion.Identity);
 
     /// <summary>A snake of <paramref name="parts"/> segments, the extra ones collected from far off the route.</summary>
     public global::Snake SnakeOf(int parts, Template? splat = null)
@@ -64,7 +64,7 @@ public sealed class SnakeFixture
         var snake = Snake(splat);
         for (int i = 1; i < parts; i++)
         {
-            snake.AddPart(Loose(new Vector3(20f + (i * 3f), 0f, -20f), i));
+            snake.AddPart(Loose(new Vector3(20f + (i * 3f), 0f, -20f), i, splat));
         }
         return snake;
     }
