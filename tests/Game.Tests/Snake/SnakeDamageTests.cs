@@ -121,8 +121,8 @@ public sealed class SnakeDamageTests
         boxObject.GetComponentsInChildren(splats);
         Assert.Equal(2, splats.Count);
         Assert.All(splats, s => Assert.True(s.meshes[0].GetBlendShapeWeight(0) > 0f));
-        Assert.Equal(Vector3.UnitY, splats[0].Transform.Forward, new Vector3Comparer(1e-5f));
-        Assert.Equal(Vector3.UnitZ, splats[1].Transform.Forward, new Vector3Comparer(1e-5f));
+        SnakeFixture.Near(Vector3.UnitY, splats[0].Transform.Forward);
+        SnakeFixture.Near(Vector3.UnitZ, splats[1].Transform.Forward);
     }
 
     [Fact]
@@ -145,8 +145,8 @@ public sealed class SnakeDamageTests
 
         fixture.Seconds(1f);
         Assert.True(stuck.Exists());
-        Assert.Equal(new Vector3(0.5f), stuck.Transform.LocalScale, new Vector3Comparer(1e-4f));
-        Assert.Equal(stuck.CollisionContactPoint, stuck.Transform.Position, new Vector3Comparer(1e-4f));
+        SnakeFixture.Near(new Vector3(0.5f), stuck.Transform.LocalScale);
+        SnakeFixture.Near(stuck.CollisionContactPoint, stuck.Transform.Position);
     }
 
     [Fact]
@@ -176,12 +176,5 @@ public sealed class SnakeDamageTests
         var snake = fixture.SnakeOf(2);
         snake.Bob();
         Assert.False(snake.hpBar!.SceneObject.ActiveSelf);
-    }
-
-    private sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
-    {
-        public bool Equals(Vector3 x, Vector3 y) => Vector3.Distance(x, y) <= tolerance;
-
-        public int GetHashCode(Vector3 obj) => 0;
     }
 }

@@ -68,4 +68,8 @@ public sealed class SnakeFixture
         }
         return snake;
     }
+
+    /// <summary>Asserts that two points lie within <paramref name="tolerance"/> of each other.</summary>
+    public static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
+        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"Expected {expected}, got {actual}.");
 }
