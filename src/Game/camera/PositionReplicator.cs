@@ -41,8 +41,12 @@ public class PositionReplicator : Component
 
     public void Shift(Vector3 shift) => offset += shift;
 
-    /// <summary>Replaces the offset's components along <paramref name="axis"/> by those of <paramref name="offs"/>, plus the offset it was made with.</summary>
-    public void SetOffset(Vector3 offs, Vector3 axis) => offset = offset.Mul(Vector3.One - axis) + offs.Mul(axis) + staticOffset;
+    /// <summary>
+    /// Replaces the offset's components along <paramref name="axis"/> by those of <paramref name="offs"/> plus the
+    /// offset it was made with; the other components stay. Adding the whole made-with offset instead would move the
+    /// other components a step further on every call, and a trail animated this way would run off.
+    /// </summary>
+    public void SetOffset(Vector3 offs, Vector3 axis) => offset = offset.Mul(Vector3.One - axis) + (offs + staticOffset).Mul(axis);
 
     protected override void OnCreated()
     {

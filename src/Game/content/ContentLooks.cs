@@ -5,7 +5,7 @@ using Engine.Rendering.Particles;
 
 namespace Content;
 
-/// <summary>Shared looks of the snake's templates: the segment colours, the meshes, and a soft burst of particles.</summary>
+/// <summary>Shared looks of the snake's and the boxes' templates: the segment colours, the meshes, and a burst of particles.</summary>
 public static class ContentLooks
 {
     /// <summary>Candy colours that sit well side by side on the snake and its trail.</summary>
@@ -22,16 +22,12 @@ public static class ContentLooks
 
     private static Mesh? jelly;
     private static Mesh? standingBox;
-    private static Mesh? splat;
 
     /// <summary>The jelly segment mesh, built once and shared: renderers deform their own copies.</summary>
     public static Mesh Jelly => jelly ??= JellyMesh.Build();
 
     /// <summary>A unit cube standing on its origin, so a path follower can set it on the road.</summary>
     public static Mesh StandingBox => standingBox ??= BuildStandingBox();
-
-    /// <summary>A low dome of jelly whose blend shape 0 spreads it wide and flat.</summary>
-    public static Mesh Splat => splat ??= BuildSplat();
 
     /// <summary>Adds a child with a one-shot burst of particles to <paramref name="parent"/>.</summary>
     public static ParticleEffect AddBurst(Engine.Core.SceneObject parent, string name, Color color, int count, float speed, float size)
@@ -66,23 +62,5 @@ public static class ContentLooks
         }
         box.MarkChanged();
         return box;
-    }
-
-    private static Mesh BuildSplat()
-    {
-        var sphere = PrimitiveMeshes.Sphere(8, 20);
-        var vertices = sphere.Vertices;
-        var deltas = new Vector3[vertices.Length];
-        for (int i = 0; i < vertices.Length; i++)
-        {
-            var p = vertices[i];
-            // The lower half folds flat onto the ground; the upper half is a low dome.
-            var dome = new Vector3(p.X * 0.7f, MathF.Max(p.Y, 0f) * 0.25f, p.Z * 0.7f);
-            vertices[i] = dome;
-            deltas[i] = new Vector3(dome.X * 1.8f, -dome.Y * 0.5f, dome.Z * 1.8f);
-        }
-        var splatMesh = new Mesh("splat", vertices, sphere.Normals, sphere.Uvs, sphere.Triangles);
-        splatMesh.AddBlendShape("spread", deltas, new Vector3[vertices.Length]);
-        return splatMesh;
     }
 }

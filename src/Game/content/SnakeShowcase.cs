@@ -51,7 +51,7 @@ public static class SnakeShowcase
         groundRenderer.SharedMaterial = Material.Lit(new Color(0.56f, 0.8f, 0.5f));
 
         var road = AddRoad(scene);
-        var splat = SegmentTemplates.Splat();
+        var splat = PuddleTemplate.Create();
         var snake = SnakeTemplates.Snake(ContentLooks.SegmentColors[0], splat).Instantiate(Vector3.Zero, Quaternion.Identity);
         var bar = AddProgressBar(scene);
         snake.AttachUi(bar);

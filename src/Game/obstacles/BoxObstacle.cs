@@ -38,6 +38,7 @@ public sealed class BoxObstacle : Component
     private MeshRenderer? mesh;
     private PathFollower? sf;
     private float pos;
+    private float shownValue = float.NaN;
 
     /// <summary>Raised at each motion step of a pushed box with the hit points lost in that step.</summary>
     public event Action<float>? Damaged;
@@ -46,7 +47,7 @@ public sealed class BoxObstacle : Component
     public event Action? Destroyed;
 
     /// <summary>The range of the snake head's sideways offset while it pushes this box.</summary>
-    public Vector2 MinMaxOffset { get; private set; }
+    public Vector2 MinMaxOffset { get; internal set; }
 
     /// <summary>The z extent of the box's world bounds.</summary>
     public float DepthSize { get; private set; }
@@ -165,6 +166,11 @@ public sealed class BoxObstacle : Component
         if (materialsPool.Count == 0)
         {
             Log.Error($"The box '{Name}' has no looks to pick from; it stays off its path.");
+            // Untuned: the follower must not take up its path and carry the box to the path's start.
+            if (sf is not null)
+            {
+                sf.Follow = false;
+            }
             return;
         }
         var look = materialsPool[Rng.Range(0, materialsPool.Count)];
@@ -182,9 +188,12 @@ public sealed class BoxObstacle : Component
 
     private void RefreshLabel()
     {
-        if (hpText is not null)
+        float rounded = MathF.Ceiling(hp);
+        // Every motion step refreshes the label; the text is rebuilt only when the number changes.
+        if (hpText is not null && rounded != shownValue)
         {
-            hpText.Text = MathF.Ceiling(hp).ToString("N0", CultureInfo.CurrentCulture);
+            shownValue = rounded;
+            hpText.Text = rounded.ToString("N0", CultureInfo.CurrentCulture);
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Mathematics;
 using Engine.Rendering;
 using Obstacles;
 
@@ -108,9 +109,10 @@ public sealed partial class Snake
         var basePoint = new Vector3(b.Position.X, front.Transform.Position.Y, b.Position.Z);
         float halfDepth = box.DepthSize * 0.5f;
         var first = splat.Instantiate(basePoint - (forward * (halfDepth - 0.05f)) + (up * 0.1f), Quaternion.Identity, b);
-        first.Transform.Forward = up;
+        // Facing up, rolled so that it lies flat against the face towards the snake whatever way the box turns.
+        first.Transform.Rotation = Rotations.LookRotation(up, -forward);
         var second = splat.Instantiate(basePoint - (forward * (0.2f + halfDepth)), Quaternion.Identity, b);
-        second.Transform.Forward = forward;
+        second.Transform.Rotation = Rotations.LookRotation(forward, up);
         if (front.ObstacleDeathMaterial is { } material)
         {
             splatRenderers.Clear();

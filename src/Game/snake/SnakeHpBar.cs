@@ -11,6 +11,7 @@ public sealed class SnakeHpBar : Component
     public List<SceneObject> deps = [];
 
     private float hp;
+    private float shownValue = float.NaN;
 
     /// <summary>The largest value ever set, at least 50.</summary>
     public float MaxHp { get; set; } = 50f;
@@ -50,9 +51,12 @@ public sealed class SnakeHpBar : Component
 
     private void Show()
     {
-        if (hpText is not null)
+        float rounded = MathF.Ceiling(hp);
+        // A pushed box drains the hit points every frame; the text is rebuilt only when the number changes.
+        if (hpText is not null && rounded != shownValue)
         {
-            hpText.Text = MathF.Ceiling(hp).ToString(CultureInfo.InvariantCulture);
+            shownValue = rounded;
+            hpText.Text = rounded.ToString(CultureInfo.InvariantCulture);
         }
     }
 }
