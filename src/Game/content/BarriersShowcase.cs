@@ -101,8 +101,8 @@ public static class BarriersShowcase
 
     private static void AddSnake(Scene scene, SplinePath road)
     {
-        var splat = SegmentTemplates.Splat();
-        var snake = SnakeTemplates.Snake(ContentLooks.SegmentColors[0], splat).Instantiate(Vector3.Zero, Quaternion.Identity);
+        // No boxes stand on this road, so the segments need no splat.
+        var snake = SnakeTemplates.Snake(ContentLooks.SegmentColors[0], null).Instantiate(Vector3.Zero, Quaternion.Identity);
         snake.SetRoute(road, useUi: false, double.NaN);
         var driver = scene.CreateObject("Driver").AddComponent<BarriersShowcaseDriver>();
         driver.snake = snake;
@@ -111,7 +111,7 @@ public static class BarriersShowcase
         for (int i = 0; i < 4; i++)
         {
             var sample = road.Evaluate((2.4f + (i * 1.3f)) / road.Length);
-            SegmentTemplates.Segment(ContentLooks.SegmentColors[(i + 1) % ContentLooks.SegmentColors.Length], splat).Instantiate(sample.Position, Quaternion.Identity);
+            SegmentTemplates.Segment(ContentLooks.SegmentColors[(i + 1) % ContentLooks.SegmentColors.Length]).Instantiate(sample.Position, Quaternion.Identity);
         }
     }
 

@@ -18,14 +18,14 @@ public static class SnakeRig
 
     private static readonly Mesh JellyShape = JellyMesh.Build(4, 6);
 
-    public static Snake Build(ObstacleWorld world, int parts, Vector3 front, bool withBodies = false)
+    public static global::Snake Build(ObstacleWorld world, int parts, Vector3 front, bool withBodies = false)
     {
         var root = new SceneObject("Snake");
         var follower = new SceneObject("Follower");
         follower.Transform.SetParent(root.Transform);
         var head = new SceneObject("Head");
         head.Transform.SetParent(follower.Transform);
-        var snake = root.AddComponent<Snake>();
+        var snake = root.AddComponent<global::Snake>();
         snake.pathFollower = follower.AddComponent<PathFollower>();
         snake.snakeHead = head.Transform;
         snake.startPart = Segment(world, front, withBodies);
