@@ -26,8 +26,8 @@ public sealed class SnakePartTouchTrigger : Component
             // A loose segment neither cuts itself on barriers, nor picks coins, nor pushes boxes.
             return;
         }
-        // Barrier and coin contacts are handled here too, once those obstacles exist: a barrier is bumped with
-        // this segment and then disabled, a coin is picked by this segment's snake.
+        // Barrier and coin contacts arrive here with those classes: a barrier is bumped with this segment and
+        // then disabled, a coin is picked by this segment's snake.
         var box = other.GetComponent<BoxObstacleCollider>();
         if (box is not null && box.Obstacle.Exists())
         {
