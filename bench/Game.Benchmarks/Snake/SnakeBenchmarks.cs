@@ -5,7 +5,7 @@ using Engine.Core;
 using Engine.Scenes;
 using Engine.Splines;
 
-namespace Engine.Benchmarks.Snake;
+namespace Game.Benchmarks.Snake;
 
 /// <summary>
 /// One headless frame of a running snake of <see cref="Parts"/> segments with its trail turned to the route each
