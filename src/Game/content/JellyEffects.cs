@@ -16,7 +16,7 @@ namespace Content;
 public static class JellyEffects
 {
     private static readonly Color Dust = new(0.93f, 0.86f, 0.74f, 0.85f);
-    private static readonly Color Splinter = new(0.98f, 0.95f, 0.86f);
+    private static readonly Color Splinter = new(1f, 0.88f, 0.66f);
     private static readonly Color Streak = new(1f, 1f, 1f, 0.75f);
 
     /// <summary>
@@ -46,9 +46,10 @@ public static class JellyEffects
     /// <summary>The segment bursts into jelly drops that fly out and fall: it was cut off.</summary>
     public static ParticleEffect Hit(Transform segment)
     {
-        var effect = Effect(segment, "fx_hit", new Vector3(0f, 0.4f, 0f));
-        Burst(effect, 28, lifetime: (0.5f, 0.9f), speed: (2.5f, 4.5f), size: (0.14f, 0.3f), gravity: 1.1f);
-        effect.Shape.Radius = 0.35f;
+        var effect = Effect(segment, "fx_hit", new Vector3(0f, 0.35f, 0f));
+        // Upwards and out: drops that flew down would vanish into the ground at once.
+        UpwardCone(effect, 75f, 0.4f);
+        Burst(effect, 30, lifetime: (0.55f, 0.95f), speed: (2.5f, 4.5f), size: (0.22f, 0.42f), gravity: 1.1f);
         effect.SizeAtDeath = 0.3f;
         return effect;
     }
@@ -58,11 +59,11 @@ public static class JellyEffects
     {
         var effect = Effect(segment, "fx_pick", new Vector3(0f, 0.5f, 0f));
         UpwardCone(effect, 38f, 0.45f);
-        Burst(effect, 18, lifetime: (0.35f, 0.6f), speed: (2f, 3.5f), size: (0.12f, 0.22f), gravity: 0.6f);
+        Burst(effect, 22, lifetime: (0.4f, 0.65f), speed: (2f, 3.5f), size: (0.2f, 0.34f), gravity: 0.6f);
         effect.SizeAtDeath = 0.2f;
         var sparkle = Effect(effect.Transform, "sparkle", Vector3.Zero);
         UpwardCone(sparkle, 25f, 0.2f);
-        Burst(sparkle, 12, lifetime: (0.3f, 0.5f), speed: (3f, 5f), size: (0.06f, 0.12f), gravity: 0f);
+        Burst(sparkle, 14, lifetime: (0.3f, 0.5f), speed: (3f, 5f), size: (0.1f, 0.18f), gravity: 0f);
         sparkle.Main.StartColor = Color.White;
         sparkle.SizeAtBirth = 1.4f;
         sparkle.SizeAtDeath = 0f;
@@ -77,7 +78,7 @@ public static class JellyEffects
         effect.Shape.Kind = ParticleShapeKind.Cone;
         effect.Shape.Angle = 55f;
         effect.Shape.Radius = 0.35f;
-        Burst(effect, 22, lifetime: (0.35f, 0.65f), speed: (3f, 5.5f), size: (0.08f, 0.18f), gravity: 1.4f);
+        Burst(effect, 26, lifetime: (0.4f, 0.7f), speed: (3f, 5.5f), size: (0.14f, 0.28f), gravity: 1.4f);
         effect.Main.StartColor = Splinter;
         effect.SizeAtDeath = 0.4f;
         return effect;
@@ -91,7 +92,7 @@ public static class JellyEffects
         effect.Shape.Kind = ParticleShapeKind.Cone;
         effect.Shape.Angle = 40f;
         effect.Shape.Radius = 0.45f;
-        Steady(effect, 26f, lifetime: (0.5f, 0.8f), speed: (0.8f, 1.8f), size: (0.18f, 0.3f), gravity: -0.05f);
+        Steady(effect, 30f, lifetime: (0.5f, 0.85f), speed: (0.8f, 1.8f), size: (0.3f, 0.48f), gravity: -0.05f);
         effect.Main.StartColor = Dust;
         effect.SizeAtBirth = 0.6f;
         effect.SizeAtDeath = 1.7f;
@@ -101,9 +102,9 @@ public static class JellyEffects
     /// <summary>Jelly drops ooze out round the segment and creep along the ground while it melts away.</summary>
     public static ParticleEffect Erase(Transform segment)
     {
-        var effect = Effect(segment, "fx_erase", new Vector3(0f, 0.15f, 0f));
-        effect.Shape.Radius = 0.55f;
-        Steady(effect, 34f, lifetime: (0.6f, 1f), speed: (0.3f, 0.9f), size: (0.15f, 0.32f), gravity: 0.15f);
+        var effect = Effect(segment, "fx_erase", new Vector3(0f, 0.08f, 0f));
+        UpwardCone(effect, 85f, 0.5f);
+        Steady(effect, 40f, lifetime: (0.6f, 1f), speed: (0.6f, 1.4f), size: (0.24f, 0.44f), gravity: 0.25f);
         effect.SizeAtDeath = 0.5f;
         return effect;
     }
@@ -116,7 +117,7 @@ public static class JellyEffects
         effect.Shape.Kind = ParticleShapeKind.Cone;
         effect.Shape.Angle = 8f;
         effect.Shape.Radius = 0.75f;
-        Steady(effect, 45f, lifetime: (0.22f, 0.38f), speed: (5f, 8f), size: (0.05f, 0.1f), gravity: 0f);
+        Steady(effect, 60f, lifetime: (0.22f, 0.38f), speed: (5f, 8f), size: (0.1f, 0.16f), gravity: 0f);
         effect.Main.StartColor = Streak;
         effect.SizeAtBirth = 1.2f;
         effect.SizeAtDeath = 0.4f;

@@ -93,6 +93,11 @@ public class DynamicGradient
             a -= AlphaStep;
         }
         int newest = filled - 1;
+        if (newest < 0)
+        {
+            // Nothing collected yet: every key stays transparent.
+            return;
+        }
         if (filled == Length)
         {
             trAlphas[newest] = new GradientAlphaKey(a, newest * KeyStep);

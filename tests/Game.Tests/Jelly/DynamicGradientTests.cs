@@ -50,6 +50,11 @@ public class DynamicGradientTests
             Assert.Equal(new(0f, k * 0.125f), alphas[k]);
         }
         Assert.Equal(Color.White with { A = 0f }, trail.ColorAt(1f));
+
+        // Laying out the alphas before any colour came in leaves them all transparent.
+        gradient.SetAlphaBlending();
+        test.Seconds(0.5f);
+        Assert.All(trail.ColorGradient.AlphaKeys.ToArray(), key => Assert.Equal(0f, key.Alpha));
     }
 
     [Theory]

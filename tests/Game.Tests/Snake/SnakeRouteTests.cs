@@ -107,4 +107,38 @@ public sealed class SnakeRouteTests
             Assert.True(point.Tangent.Z > 0.99f * point.Tangent.Length());
         }
     }
+
+    [Fact]
+    public void TheProgressBarFollowsTheSnakeAndShowsOnlyOnRoutesThatAskForIt()
+    {
+        var fixture = new SnakeFixture();
+        var canvas = fixture.Scene.CreateObject("Canvas").AddComponent<Engine.UI.Canvas>();
+        var bar = Content.ProgressBarTemplates.ProgressBar().Instantiate(canvas.Transform);
+        var snake = fixture.Snake();
+        snake.AttachUi(bar);
+
+        snake.SetRoute(fixture.Route, useUi: true, 0.25);
+        fixture.Frames(3);
+        Assert.True(bar.SceneObject.ActiveSelf);
+        Assert.Equal(0.25f, bar.slider!.Value, 1e-5f);
+
+        snake.SetRoute(fixture.Route, useUi: false, 0.5);
+        Assert.False(bar.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void ASnakeDestroyedWithItsLevelTakesItsPartsWithoutRaisingDead()
+    {
+        var fixture = new SnakeFixture();
+        var snake = fixture.SnakeOf(3);
+        var parts = snake.Parts.ToList();
+        int deaths = 0;
+        snake.Dead += () => deaths++;
+
+        snake.SceneObject.Destroy();
+        fixture.Frames(2);
+
+        Assert.Equal(0, deaths);
+        Assert.All(parts, p => Assert.False(p.Exists()));
+    }
 }

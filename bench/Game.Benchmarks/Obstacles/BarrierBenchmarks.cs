@@ -4,7 +4,7 @@ using Content;
 using Engine.Core;
 using Engine.Scenes;
 
-namespace Engine.Benchmarks.Obstacles;
+namespace Game.Benchmarks.Obstacles;
 
 /// <summary>
 /// One frame of a road full of moving barriers and spinning coins, as a level runs them: every kind of barrier
