@@ -81,7 +81,7 @@ public sealed class SnakeGrowthTests
     }
 
     [Fact]
-    public void LooseSegmentsThatTouchEachOtherDoNotJoin()
+    public void LooseSegmentsThatTouchEachOtherDoNotJoinNorCostAContact()
     {
         var fixture = new SnakeFixture();
         var first = SnakeFixture.Loose(new Vector3(0f, 0f, 20f));
@@ -90,7 +90,8 @@ public sealed class SnakeGrowthTests
         first.Touch += touched.Add;
         fixture.Frames(3);
 
-        Assert.Equal([second], touched);
+        Assert.Empty(touched);
+        Assert.Equal(0, fixture.Runtime.Physics.ContactCount);
         Assert.True(first.Freestanding);
         Assert.True(second.Freestanding);
         Assert.Null(second.Owner);
