@@ -70,7 +70,7 @@ public sealed class SnakeGrowthTests
         fixture.Frames(1);
 
         snake.AddPart(part);
-        // The pause is 13 × 0.01 s: the taper is still waiting after 0.1 s and moving after 0.15 s.
+        // The pause is 12 × 0.01 s (the length before the new part joins): still waiting after 0.1 s, moving after 0.15 s.
         fixture.Frames(6);
         Assert.False(part.IsTail);
         fixture.Frames(3);
@@ -81,7 +81,7 @@ public sealed class SnakeGrowthTests
     }
 
     [Fact]
-    public void LooseSegmentsThatTouchEachOtherDoNotJoin()
+    public void LooseSegmentsThatTouchEachOtherDoNotJoinNorCostAContact()
     {
         var fixture = new SnakeFixture();
         var first = SnakeFixture.Loose(new Vector3(0f, 0f, 20f));
@@ -90,7 +90,8 @@ public sealed class SnakeGrowthTests
         first.Touch += touched.Add;
         fixture.Frames(3);
 
-        Assert.Equal([second], touched);
+        Assert.Empty(touched);
+        Assert.Equal(0, fixture.Runtime.Physics.ContactCount);
         Assert.True(first.Freestanding);
         Assert.True(second.Freestanding);
         Assert.Null(second.Owner);
