@@ -34,6 +34,10 @@ internal sealed partial class Broadphase
     private int[] settled = new int[64];
     private int[] bigRestless = new int[16];
     private int[] bigSettled = new int[16];
+    private RestingLookup[] lookups = new RestingLookup[64];
+    private int[] hits = new int[256];
+    private int[] nextHits = new int[256];
+    private int restingBuild;
     private int count;
     private int holes;
     private int restlessCount;
@@ -56,6 +60,7 @@ internal sealed partial class Broadphase
         }
         items[count] = collider;
         revisions[count] = int.MinValue;
+        lookups[count] = default;
         collider.BroadphaseSlot = count;
         collider.Settled = false;
         collider.StepsToSettle = StepsUntilSettled;
@@ -169,6 +174,7 @@ internal sealed partial class Broadphase
     private void BuildResting()
     {
         resting.Reset(CellSize(settled, settledCount), settledCount * 3);
+        restingBuild++;
         bigSettledCount = 0;
         for (int k = 0; k < settledCount; k++)
         {
@@ -232,6 +238,19 @@ internal sealed partial class Broadphase
         return MathF.Max(sized > 0 ? sum / sized * CellsPerMeanSize : 1f, 1e-3f);
     }
 
+    /// <summary>
+    /// Which resting items a moving item found in its cells, and for which cells and which build of the
+    /// resting grid; while both hold, the same items are found again without walking the grid.
+    /// </summary>
+    private struct RestingLookup
+    {
+        public int Build;
+        public Cell Low;
+        public Cell High;
+        public int Start;
+        public int Count;
+    }
+
     private static void Append(ref int[] list, ref int n, int value)
     {
         if (n == list.Length)
@@ -253,6 +272,7 @@ internal sealed partial class Broadphase
         Array.Resize(ref lowCells, size);
         Array.Resize(ref highCells, size);
         Array.Resize(ref big, size);
+        Array.Resize(ref lookups, size);
         Array.Resize(ref restless, size);
         Array.Resize(ref settled, size);
     }
