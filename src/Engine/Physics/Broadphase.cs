@@ -18,6 +18,7 @@ internal sealed partial class Broadphase
     private const int StepsUntilSettled = 10;
     private const int MaxCellsPerCollider = 64;
     private const float CellsPerMeanSize = 2f;
+    private const float MaxCellSizeDrift = 2f;
 
     private readonly CellTable moving = new();
     private readonly CellTable resting = new();
@@ -34,6 +35,10 @@ internal sealed partial class Broadphase
     private int[] settled = new int[64];
     private int[] bigRestless = new int[16];
     private int[] bigSettled = new int[16];
+    private RestingLookup[] lookups = new RestingLookup[64];
+    private int[] hits = new int[256];
+    private int[] nextHits = new int[256];
+    private int restingBuild;
     private int count;
     private int holes;
     private int restlessCount;
@@ -56,6 +61,7 @@ internal sealed partial class Broadphase
         }
         items[count] = collider;
         revisions[count] = int.MinValue;
+        lookups[count] = default;
         collider.BroadphaseSlot = count;
         collider.Settled = false;
         collider.StepsToSettle = StepsUntilSettled;
@@ -82,9 +88,13 @@ internal sealed partial class Broadphase
         bool matrixChanged = matrix.Version != seenMatrixVersion;
         seenMatrixVersion = matrix.Version;
         Refresh(matrixChanged);
-        if (restingStale)
+        // The moving colliders set the cell size, so a few large resting ones (walls, floors) cannot swell the
+        // cells until every moving one shares a single cell; the resting grid follows when it drifts too far.
+        float cellSize = restlessCount > 0 ? CellSize(restless, restlessCount) : CellSize(settled, settledCount);
+        float drift = cellSize * resting.InverseSize;
+        if (restingStale || drift > MaxCellSizeDrift || drift < 1f / MaxCellSizeDrift)
         {
-            BuildResting();
+            BuildResting(cellSize);
         }
         BuildMoving();
         PairMoving(matrix, candidates);
@@ -166,9 +176,10 @@ internal sealed partial class Broadphase
         }
     }
 
-    private void BuildResting()
+    private void BuildResting(float cellSize)
     {
-        resting.Reset(CellSize(settled, settledCount), settledCount * 3);
+        resting.Reset(cellSize, settledCount * 3);
+        restingBuild++;
         bigSettledCount = 0;
         for (int k = 0; k < settledCount; k++)
         {
@@ -184,8 +195,7 @@ internal sealed partial class Broadphase
     private void BuildMoving()
     {
         // Sharing the resting grid's cells lets a moving item look itself up there by the cells it already has.
-        float cellSize = settledCount > 0 ? 1f / resting.InverseSize : CellSize(restless, restlessCount);
-        moving.Reset(cellSize, restlessCount * 3);
+        moving.Reset(1f / resting.InverseSize, restlessCount * 3);
         bigRestlessCount = 0;
         for (int k = 0; k < restlessCount; k++)
         {
@@ -214,7 +224,7 @@ internal sealed partial class Broadphase
         return true;
     }
 
-    /// <summary>Twice the mean largest extent of the items, so most items cover one or two cells along each axis.</summary>
+    /// <summary>Twice the mean largest extent of the items, so most of them cover one or two cells along each axis.</summary>
     private float CellSize(int[] indices, int n)
     {
         float sum = 0f;
@@ -230,6 +240,19 @@ internal sealed partial class Broadphase
             }
         }
         return MathF.Max(sized > 0 ? sum / sized * CellsPerMeanSize : 1f, 1e-3f);
+    }
+
+    /// <summary>
+    /// Which resting items a moving item found in its cells, and for which cells and which build of the
+    /// resting grid; while both hold, the same items are found again without walking the grid.
+    /// </summary>
+    private struct RestingLookup
+    {
+        public int Build;
+        public Cell Low;
+        public Cell High;
+        public int Start;
+        public int Count;
     }
 
     private static void Append(ref int[] list, ref int n, int value)
@@ -253,6 +276,7 @@ internal sealed partial class Broadphase
         Array.Resize(ref lowCells, size);
         Array.Resize(ref highCells, size);
         Array.Resize(ref big, size);
+        Array.Resize(ref lookups, size);
         Array.Resize(ref restless, size);
         Array.Resize(ref settled, size);
     }

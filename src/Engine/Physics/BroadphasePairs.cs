@@ -25,38 +25,63 @@ internal sealed partial class Broadphase
         }
     }
 
-    /// <summary>Each moving item looks up the resting items in the cells it covers; both grids share their cells.</summary>
+    /// <summary>
+    /// Each moving item looks up the resting items in the cells it covers; both grids share their cells. An
+    /// item that stays within the same cells of the same resting grid takes its list from the step before.
+    /// </summary>
     private void QueryResting(LayerMatrix matrix, PairBuffer candidates)
     {
-        if (settledCount == 0)
-        {
-            return;
-        }
+        int found = 0;
         for (int k = 0; k < restlessCount; k++)
         {
             int i = restless[k];
-            if (big[i])
+            ref var lookup = ref lookups[i];
+            if (big[i] || settledCount == 0)
             {
+                lookup.Build = 0;
                 continue;
             }
             var low = lowCells[i];
             var high = highCells[i];
-            for (int x = low.X; x <= high.X; x++)
+            int start = found;
+            if (lookup.Build == restingBuild && lookup.Low.SameAs(low) && lookup.High.SameAs(high))
             {
-                for (int y = low.Y; y <= high.Y; y++)
+                for (int h = 0; h < lookup.Count; h++)
                 {
-                    for (int z = low.Z; z <= high.Z; z++)
+                    Append(ref nextHits, ref found, hits[lookup.Start + h]);
+                }
+            }
+            else
+            {
+                LookUp(i, low, high, ref found);
+            }
+            lookup = new RestingLookup { Build = restingBuild, Low = low, High = high, Start = start, Count = found - start };
+            for (int h = start; h < found; h++)
+            {
+                Consider(i, nextHits[h], matrix, candidates);
+            }
+        }
+        (hits, nextHits) = (nextHits, hits);
+    }
+
+    /// <summary>Appends the resting items that share a cell with item <paramref name="i"/>, each once (in the lowest shared cell).</summary>
+    private void LookUp(int i, Cell low, Cell high, ref int found)
+    {
+        for (int x = low.X; x <= high.X; x++)
+        {
+            for (int y = low.Y; y <= high.Y; y++)
+            {
+                for (int z = low.Z; z <= high.Z; z++)
+                {
+                    var cell = new Cell(x, y, z);
+                    for (int e = resting.FirstIn(cell); e >= 0;)
                     {
-                        var cell = new Cell(x, y, z);
-                        for (int e = resting.FirstIn(cell); e >= 0;)
+                        ref readonly var entry = ref resting[e];
+                        if (entry.Cell.SameAs(cell) && cell.IsLowestSharedBy(low, lowCells[entry.Item]))
                         {
-                            ref readonly var entry = ref resting[e];
-                            if (entry.Cell.SameAs(cell) && cell.IsLowestSharedBy(low, lowCells[entry.Item]))
-                            {
-                                Consider(i, entry.Item, matrix, candidates);
-                            }
-                            e = entry.Next;
+                            Append(ref nextHits, ref found, entry.Item);
                         }
+                        e = entry.Next;
                     }
                 }
             }
