@@ -13,14 +13,15 @@ public class TweenTimingTests
     private readonly TestRuntime runtime = new();
     private float value;
 
-    public static TheoryData<Ease, int, float> CurvePoints => new()
+    /// <summary>An ease, or null for the library's default, out-quad: 10 × (1 − (1 − 0.5)²) halfway.</summary>
+    public static TheoryData<Ease?, int, float> CurvePoints => new()
     {
         { Ease.Linear, 1, 0.5f },
         { Ease.Linear, 6, 3f },
         { Ease.Linear, 20, 10f },
-        // The library's default: out-quad, 10 × (1 − (1 − 0.5)²) halfway.
-        { Ease.QuadOut, 10, 7.5f },
-        { Ease.QuadOut, 25, 10f },
+        { null, 10, 7.5f },
+        { null, 25, 10f },
+        { Ease.CubicIn, 10, 1.25f },
     };
 
     /// <summary>A 1-second tween of 0 → 1 looped 3 times: mode, ease, seconds, value, loops ended.</summary>
@@ -40,10 +41,14 @@ public class TweenTimingTests
 
     [Theory]
     [MemberData(nameof(CurvePoints))]
-    public void A_tween_follows_its_curve_and_ends_on_its_end_value(Ease ease, int frames, float expected)
+    public void A_tween_follows_its_curve_and_ends_on_its_end_value(Ease? ease, int frames, float expected)
     {
         int done = 0;
-        var tween = Tweens.To(() => value, v => value = v, 10f, 1f).Eased(ease).WhenDone(() => done++);
+        var tween = Tweens.To(() => value, v => value = v, 10f, 1f).WhenDone(() => done++);
+        if (ease is { } chosen)
+        {
+            tween.Eased(chosen);
+        }
 
         runtime.Frames(frames, Step);
 
