@@ -22,6 +22,20 @@ public class SmokeTests
     }
 
     [Fact]
+    public void The_gallery_draws_the_engine_features()
+    {
+        string folder = Directory.CreateTempSubdirectory("wobbleline-gallery-").FullName;
+        string screenshot = Path.Combine(folder, "gallery.png");
+
+        var run = ProgramRunner.RunInWindow(["--scene", "gallery", "--frames", "120", "--screenshot", screenshot, "--data-dir", folder]);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+        var image = Png.Read(screenshot);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        Assert.True(image.DistinctColors() > 500, "the gallery should show shaded jelly, trails and fog, not a few flat colours");
+    }
+
+    [Fact]
     public void Headless_runs_switch_from_the_boot_scene_to_the_game_scene()
     {
         string folder = Directory.CreateTempSubdirectory("wobbleline-headless-").FullName;
