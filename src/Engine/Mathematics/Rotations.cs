@@ -88,8 +88,13 @@ public static class Rotations
         var x = Vector3.Cross(up, z);
         if (x.LengthSquared() < 1e-12f)
         {
-            // Up is parallel to forward: any perpendicular will do; keep it stable.
-            x = Vector3.Cross(MathF.Abs(z.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX, z);
+            // Up is parallel to forward: keep right as near +X as forward allows, so that facing straight up or
+            // down is a pure pitch (what lays a flat thing onto a wall); forward along X falls back to the Y axis.
+            x = Vector3.UnitX - (z * z.X);
+            if (x.LengthSquared() < 1e-6f)
+            {
+                x = Vector3.Cross(Vector3.UnitY, z);
+            }
         }
         x = Vector3.Normalize(x);
         var y = Vector3.Cross(z, x);

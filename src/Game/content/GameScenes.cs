@@ -20,6 +20,9 @@ public static class GameScenes
         scenes.AddToBuild(Engine.Showcase.UiShowcase.Scene);
         scenes.AddToBuild(InputShowcase.Scene);
         scenes.AddToBuild(Framework.UI.Showcase.WindowsShowcase.Scene);
+        scenes.AddToBuild(JellyShowcase.Scene);
+        scenes.AddToBuild(SnakeShowcase.Scene);
+        scenes.AddToBuild(SnakeShowcase.SplatScene);
     }
 
     private static void BuildBoot(Scene scene)

@@ -92,6 +92,20 @@ public sealed class RotationTests
     }
 
     [Theory]
+    [InlineData(1f)] // straight up: the top leans back
+    [InlineData(-1f)] // straight down: the top leans forward
+    public void FacingAlongTheUpDirectionIsAPurePitchThatKeepsRightAlongX(float vertical)
+    {
+        var forward = new Vector3(0f, vertical, 0f);
+        var rotation = Rotations.LookRotation(forward, Vector3.UnitY);
+
+        Near.Equal(forward, Vector3.Transform(Vector3.UnitZ, rotation));
+        Near.Equal(Vector3.UnitX, Vector3.Transform(Vector3.UnitX, rotation));
+        Near.Equal(new Vector3(0f, 0f, -vertical), Vector3.Transform(Vector3.UnitY, rotation));
+        Near.SameRotation(Rotations.Euler(-90f * vertical, 0f, 0f), rotation);
+    }
+
+    [Theory]
     [InlineData(1f, 0f, 0f, 1f, 0f, 0f)]
     [InlineData(0f, 2f, 0f, 0f, 5f, 0f)]
     [InlineData(1f, 0f, 0f, -1f, 0f, 0f)]

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Physics;
+using Engine.Rendering;
+
+namespace Content;
+
+/// <summary>The jelly segment: mesh, part, effects with their colourer, touch trigger and the body that meets barriers.</summary>
+public static class SegmentTemplates
+{
+    /// <summary>A loose segment of <paramref name="color"/> that leaves <paramref name="splat"/> when the snake dies on a box.</summary>
+    public static Template<SnakePart> Segment(Color color, Template? splat = null) =>
+        new($"Segment {color}", () => BuildSegment(color, splat, head: false));
+
+    /// <summary>The segment's hierarchy; <paramref name="head"/> makes the snake's head piece.</summary>
+    public static SceneObject BuildSegment(Color color, Template? splat, bool head)
+    {
+        var root = new SceneObject("Segment");
+        var renderer = root.AddComponent<SkinnedMeshRenderer>();
+        renderer.SharedMesh = ContentLooks.Jelly;
+        renderer.SharedMaterial = Material.Jelly(color);
+
+        var trigger = Child(root, "Touch").AddComponent<SnakePartTouchTrigger>();
+        var touchCollider = trigger.SceneObject.AddComponent<BallCollider>();
+        touchCollider.IsTrigger = true;
+        touchCollider.Radius = 0.62f;
+        touchCollider.Center = new Vector3(0f, 0.35f, 0f);
+
+        // The solid body with which the segment meets barriers; the recorder of those contacts comes with the barriers.
+        var body = Child(root, "Body");
+        body.Layer = PhysicsLayers.SegmentBody;
+        var bodyCollider = body.AddComponent<BallCollider>();
+        bodyCollider.Radius = 0.45f;
+        bodyCollider.Center = new Vector3(0f, 0.35f, 0f);
+
+        var fx = JellyEffects.AddTo(root, color);
+
+        var part = root.AddComponent<SnakePart>();
+        part.head = head;
+        part.touchTrigger = trigger;
+        part.fx = fx;
+        part.obstacleDeathPrefab = splat;
+        part.obstacleDeathMat = Material.Jelly(color);
+        trigger.part = part;
+        return root;
+    }
+
+    private static SceneObject Child(SceneObject parent, string name)
+    {
+        var child = new SceneObject(name);
+        child.Transform.SetParent(parent.Transform, keepWorldPose: false);
+        return child;
+    }
+}

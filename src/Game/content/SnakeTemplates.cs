@@ -1,0 +1,83 @@
+using System.Numerics;
+using Engine.Cameras;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.Rendering.Text;
+using Engine.Rendering.Trails;
+using Engine.Splines;
+
+namespace Content;
+
+/// <summary>
+/// The snake: <see cref="Snake"/> at the root; the path follower carrying the head point, the camera's follow
+/// point, the hit-point label and the death burst; the moving trail with its replicator; the shake source; and
+/// the head piece, which chases the head point from the start with its own follower.
+/// </summary>
+public static class SnakeTemplates
+{
+    public static Template<Snake> Snake(Color startColor, Template? splat) => new("Snake", () => Build(startColor, splat));
+
+    private static SceneObject Build(Color startColor, Template? splat)
+    {
+        var root = new SceneObject("Snake");
+        var snake = root.AddComponent<Snake>();
+        var shake = root.AddComponent<ShakeEmitter>();
+        shake.Strength = 0.22f;
+        shake.Duration = 0.25f;
+        snake.bumpImpulse = shake;
+
+        var followerObject = Child(root, "Route Follower");
+        var follower = followerObject.AddComponent<PathFollower>();
+        snake.pathFollower = follower;
+        snake.snakeHead = Child(followerObject, "Head").Transform;
+        var camFollow = Child(followerObject, "Camera Follow");
+        camFollow.Transform.LocalPosition = new Vector3(0f, 0.4f, 0f);
+        snake.camFollow = camFollow.Transform;
+
+        var label = Child(followerObject, "Hit Points");
+        label.Transform.LocalPosition = new Vector3(0f, 1.7f, 0.3f);
+        var text = label.AddComponent<TextLabel>();
+        text.Size = 0.75f;
+        text.Color = Color.White;
+        var hpBar = label.AddComponent<SnakeHpBar>();
+        hpBar.hpText = text;
+        snake.hpBar = hpBar;
+
+        var death = ContentLooks.AddBurst(followerObject, "Death Burst", startColor, 60, 5f, 0.32f);
+        snake.deathFx = death;
+
+        var trailObject = Child(root, "Moving Trail");
+        var trail = trailObject.AddComponent<TrailRenderer>();
+        trail.PointLifetime = 1.4f;
+        trail.MinPointDistance = 0.2f;
+        trail.StartWidth = 0.9f;
+        trail.EndWidth = 0.35f;
+        trail.Material = Material.Unlit(Color.White);
+        trail.Enabled = false;
+        var replicator = trailObject.AddComponent<PositionReplicator>();
+        replicator.noRotation = true;
+        replicator.offset = new Vector3(0f, 0.03f, 0f);
+        snake.movingTrail = trail;
+
+        var headPiece = SegmentTemplates.BuildSegment(startColor, splat, head: true);
+        headPiece.Name = "Head Piece";
+        headPiece.Layer = PhysicsLayers.Snake;
+        headPiece.Transform.SetParent(root.Transform, keepWorldPose: false);
+        var part = headPiece.GetComponent<SnakePart>()!;
+        part.touchTrigger!.SceneObject.Layer = PhysicsLayers.Snake;
+        var joint = headPiece.AddComponent<CringeJoint>();
+        joint.target = snake.snakeHead;
+        joint.offset = Vector3.Zero;
+        joint.linLerp = 14f;
+        snake.startPart = part;
+        return root;
+    }
+
+    private static SceneObject Child(SceneObject parent, string name)
+    {
+        var child = new SceneObject(name);
+        child.Transform.SetParent(parent.Transform, keepWorldPose: false);
+        return child;
+    }
+}

@@ -1,0 +1,70 @@
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Rendering.Particles;
+using Engine.Rendering.Trails;
+
+/// <summary>
+/// The particle effects of one segment's life: three bursts (picked up, lost, ran into a box) and three
+/// lasting effects the snake switches on and off (pushing a box, melting, speeding). Any effect may be left
+/// empty; the call that plays it then does nothing. The segment's colour rides on its ribbon trail.
+/// </summary>
+public class JellyFx : Component
+{
+    public ParticleEffect? fx_hit;
+    public ParticleEffect? fx_erase;
+    public ParticleEffect? fx_box;
+    public ParticleEffect? fx_pick;
+    public ParticleEffect? fx_speed;
+    public ParticleEffect? fx_boxHit;
+
+    /// <summary>Never emits: it only carries the segment's colour as its start colour.</summary>
+    public TrailRenderer trail = null!;
+
+    /// <summary>The segment's colour: the start colour of <see cref="trail"/>.</summary>
+    public Color Color => trail.StartColor;
+
+    public bool BoxPushing
+    {
+        get => IsPlaying(fx_box);
+        set => Switch(fx_box, value);
+    }
+
+    public bool Erasing
+    {
+        get => IsPlaying(fx_erase);
+        set => Switch(fx_erase, value);
+    }
+
+    public bool Speeding
+    {
+        get => IsPlaying(fx_speed);
+        set => Switch(fx_speed, value);
+    }
+
+    public void DoHit() => fx_hit?.Play();
+
+    public void DoBoxHit() => fx_boxHit?.Play();
+
+    public void DoPick() => fx_pick?.Play();
+
+    protected override void OnCreated() => trail.Emitting = false;
+
+    private static bool IsPlaying(ParticleEffect? effect) => effect is not null && effect.IsPlaying;
+
+    private static void Switch(ParticleEffect? effect, bool on)
+    {
+        if (effect is null)
+        {
+            return;
+        }
+        if (!on)
+        {
+            effect.Stop();
+        }
+        else if (!effect.IsPlaying)
+        {
+            // A second switch-on leaves the running effect alone instead of restarting it.
+            effect.Play();
+        }
+    }
+}

@@ -1,0 +1,72 @@
+using Engine.Core;
+
+/// <summary>Growth at the tail and losses at the front.</summary>
+public sealed partial class Snake
+{
+    /// <summary>Collects a loose segment that the front touched, unless it is in the snake already.</summary>
+    public void OnPartTouch(SnakePart spToAdd)
+    {
+        if (!snakeParts.Contains(spToAdd))
+        {
+            AddPart(spToAdd);
+        }
+    }
+
+    /// <summary>Appends <paramref name="part"/> at the tail: it follows the former tail and adds its hit points.</summary>
+    public void AddPart(SnakePart? part)
+    {
+        if (!part.Exists() || snakeParts.Count == 0)
+        {
+            return;
+        }
+        snakeParts[^1].Attach(part);
+        part.SetSpeed(speed);
+        part.SetOwner(this);
+        part.FX.DoPick();
+        gradient?.Next(part.FX.Color);
+        gradient?.Attach(part.Transform);
+        snakeParts.Add(part);
+        hp += JellyHpCount;
+        hpBar?.Add(JellyHpCount);
+    }
+
+    /// <summary>Drops the front segment; the next one chases the head from now on.</summary>
+    public void RemovePart()
+    {
+        if (snakeParts.Count == 0)
+        {
+            return;
+        }
+        var front = snakeParts[0];
+        front.UnlinkJoint();
+        front.FX.DoHit();
+        front.Touch -= OnPartTouch;
+        if (snakeParts.Count == 1 && currentBox.Exists())
+        {
+            PlaceBoxDeathSplat(front, currentBox);
+        }
+        snakeParts.RemoveAt(0);
+        StartRoutine(DrawOrRemove(front));
+        if (snakeParts.Count == 0)
+        {
+            OnSnakeDead(false);
+            return;
+        }
+        var next = snakeParts[0];
+        startPart = next;
+        next.UnlinkJoint();
+        next.Touch += OnPartTouch;
+        if (snakeHead is not null)
+        {
+            next.SetJointTarget(snakeHead);
+        }
+        if (snakeParts.Count == 1)
+        {
+            next.SetTailMode(false);
+        }
+        if (currentBox.Exists())
+        {
+            next.FX.BoxPushing = true;
+        }
+    }
+}

@@ -1,0 +1,137 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Game.Tests.Snake;
+
+public sealed class SnakeGrowthTests
+{
+    [Fact]
+    public void TheFrontCollectsALooseSegmentItRunsIntoOnce()
+    {
+        var fixture = new SnakeFixture();
+        var snake = fixture.Snake();
+        var loose = SnakeFixture.Loose(new Vector3(0f, 0f, 3f));
+        snake.SetSpeed(5f);
+        fixture.Seconds(1f);
+
+        Assert.Equal(2, snake.Length);
+        Assert.Same(snake, loose.Owner);
+        Assert.False(loose.Freestanding);
+        Assert.Equal(8, loose.SceneObject.Layer);
+        Assert.Equal(8, loose.touchTrigger!.SceneObject.Layer);
+        Assert.Same(snake.startPart!.Transform, loose.Joint!.target);
+        Assert.Equal("20", snake.hpBar!.hpText!.Text);
+
+        snake.OnPartTouch(loose);
+        Assert.Equal(2, snake.Length);
+        Assert.Equal(20f, snake.Hp);
+    }
+
+    [Theory]
+    [InlineData(5f, 17.5f)]
+    [InlineData(0f, 0f)]
+    [InlineData(20f, 28f)]
+    public void ACollectedSegmentFollowsAtARateSetByTheSpeed(float speed, float rate)
+    {
+        var fixture = new SnakeFixture();
+        var snake = fixture.Snake();
+        snake.SetSpeed(speed);
+        var part = SnakeFixture.Loose(new Vector3(10f, 0f, 0f));
+        snake.AddPart(part);
+
+        Assert.Equal(rate, part.Joint!.linLerp, 1e-5f);
+        Assert.Equal(Vector3.Zero, part.Joint.offset);
+        Assert.Equal(new Vector3(0f, 0f, 0.8f), part.SpeedOffset);
+    }
+
+    [Fact]
+    public void OnlyTheNewTailTapersAndTheHeadPieceKeepsItsShape()
+    {
+        var fixture = new SnakeFixture();
+        var snake = fixture.SnakeOf(3);
+        fixture.Seconds(1.5f);
+        var parts = snake.Parts;
+
+        Assert.False(parts[0].IsTail);
+        Assert.Equal(Vector3.One, parts[0].Transform.LocalScale);
+        Assert.False(parts[1].IsTail);
+        Assert.True(parts[2].IsTail);
+        Assert.Equal(new Vector3(0.85f), parts[2].Transform.LocalScale);
+    }
+
+    [Fact]
+    public void OnALongSnakeTheNewTailTapersAfterAPauseOfItsLength()
+    {
+        var fixture = new SnakeFixture();
+        var snake = fixture.SnakeOf(12);
+        fixture.Seconds(1.5f);
+        var formerTail = snake.Parts[^1];
+        var part = SnakeFixture.Loose(new Vector3(-20f, 0f, 0f));
+        fixture.Frames(1);
+
+        snake.AddPart(part);
+        // The pause is 13 × 0.01 s: the taper is still waiting after 0.1 s and moving after 0.15 s.
+        fixture.Frames(6);
+        Assert.False(part.IsTail);
+        fixture.Frames(3);
+        Assert.True(part.IsTail);
+        Assert.True(formerTail.IsTail);
+        fixture.Seconds(1f);
+        Assert.False(formerTail.IsTail);
+    }
+
+    [Fact]
+    public void LooseSegmentsThatTouchEachOtherDoNotJoin()
+    {
+        var fixture = new SnakeFixture();
+        var first = SnakeFixture.Loose(new Vector3(0f, 0f, 20f));
+        var second = SnakeFixture.Loose(new Vector3(0.3f, 0f, 20f));
+        var touched = new List<SnakePart>();
+        first.Touch += touched.Add;
+        fixture.Frames(3);
+
+        Assert.Equal([second], touched);
+        Assert.True(first.Freestanding);
+        Assert.True(second.Freestanding);
+        Assert.Null(second.Owner);
+    }
+
+    [Fact]
+    public void LosingTheFrontOfATwoPartSnakeMakesTheOtherTheFrontChasingTheHead()
+    {
+        var fixture = new SnakeFixture();
+        var snake = fixture.SnakeOf(2);
+        fixture.Seconds(1.5f);
+        var second = snake.Parts[1];
+        Assert.True(second.IsTail);
+
+        snake.Damage(1, isObstacleCollision: true);
+        fixture.Seconds(1.5f);
+
+        Assert.Equal(1, snake.Length);
+        Assert.Same(second, snake.startPart);
+        Assert.Same(snake.snakeHead, second.Joint!.target);
+        Assert.False(second.IsTail);
+        Assert.Equal("10", snake.hpBar!.hpText!.Text);
+    }
+
+    [Fact]
+    public void TheFollowerFacesItsTargetAndClosesIn()
+    {
+        var fixture = new SnakeFixture();
+        var follower = fixture.Scene.CreateObject("Follower").AddComponent<CringeJoint>();
+        var target = fixture.Scene.CreateObject("Target").Transform;
+        target.Position = new Vector3(0f, 0f, 10f);
+        follower.target = target;
+        follower.offset = Vector3.Zero;
+        fixture.Frames(3);
+
+        Assert.Equal(Vector3.UnitZ, follower.Transform.Forward);
+        // Three frames hold two steps of 0.02 s; at rate 3.5 each covers 7% of the way left.
+        Assert.Equal(0.7f + (0.07f * 9.3f), follower.Transform.Position.Z, 1e-4f);
+
+        follower.target = null;
+        fixture.Frames(3);
+        Assert.Equal(0.7f + (0.07f * 9.3f), follower.Transform.Position.Z, 1e-4f);
+    }
+}
