@@ -23,6 +23,7 @@ public static class GameScenes
         scenes.AddToBuild(JellyShowcase.Scene);
         scenes.AddToBuild(SnakeShowcase.Scene);
         scenes.AddToBuild(SnakeShowcase.SplatScene);
+        scenes.AddToBuild(BarriersShowcase.Scene);
     }
 
     private static void BuildBoot(Scene scene)

@@ -27,7 +27,7 @@ public static class SegmentTemplates
         touchCollider.Radius = 0.62f;
         touchCollider.Center = new Vector3(0f, 0.35f, 0f);
 
-        // The solid body with which the segment meets barriers; the recorder of those contacts comes with the barriers.
+        // The solid body with which the segment meets barriers, recording where one cut it.
         var body = Child(root, "Body");
         body.Layer = PhysicsLayers.SegmentBody;
         var bodyCollider = body.AddComponent<BallCollider>();
@@ -43,6 +43,7 @@ public static class SegmentTemplates
         part.obstacleDeathPrefab = splat;
         part.obstacleDeathMat = Material.Jelly(color);
         trigger.part = part;
+        body.AddComponent<JellyBarrierDrawer>().rootPart = part;
         return root;
     }
 

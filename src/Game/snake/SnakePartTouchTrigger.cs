@@ -26,8 +26,17 @@ public sealed class SnakePartTouchTrigger : Component
             // A loose segment neither cuts itself on barriers, nor picks coins, nor pushes boxes.
             return;
         }
-        // Barrier and coin contacts arrive here with those classes: a barrier is bumped with this segment and
-        // then disabled, a coin is picked by this segment's snake.
+        var barrier = other.GetComponent<GenericBarrier>();
+        if (barrier is not null)
+        {
+            barrier.Bump(part);
+            barrier.Disable();
+        }
+        var coin = other.GetComponent<Coin>();
+        if (coin is not null && part.Owner is { } owner)
+        {
+            coin.Pick(owner);
+        }
         var box = other.GetComponent<BoxObstacleCollider>();
         if (box is not null && box.Obstacle.Exists())
         {

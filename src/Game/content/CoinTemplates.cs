@@ -1,0 +1,31 @@
+using System.Numerics;
+using Content.Looks;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Physics;
+using static Content.Looks.Shapes;
+
+namespace Content;
+
+/// <summary>The coin: an upright gold disc on its own trigger that a level stands about a unit above the road.</summary>
+public static class CoinTemplates
+{
+    /// <summary>How high above the road a level stands a coin.</summary>
+    public const float Height = 0.9f;
+
+    public static Template<Coin> Coin { get; } = new("Coin", Build);
+
+    private static SceneObject Build()
+    {
+        var root = new SceneObject("Coin");
+        root.Layer = PhysicsLayers.Coin;
+        root.AddComponent(new BallCollider { IsTrigger = true, Radius = 0.55f });
+        root.AddComponent<Coin>();
+        var facing = Rotations.Euler(90f, 0f, 0f);
+        Part(root.Transform, "Face", PropMeshes.Cylinder, Palette.Gold, Vector3.Zero, new Vector3(0.85f, 0.07f, 0.85f), facing);
+        Part(root.Transform, "Rim", PropMeshes.Cylinder, Palette.GoldLight, Vector3.Zero, new Vector3(0.9f, 0.05f, 0.9f), facing);
+        Part(root.Transform, "Emboss", PropMeshes.Cylinder, Palette.GoldLight, Vector3.Zero, new Vector3(0.5f, 0.1f, 0.5f), facing);
+        Part(root.Transform, "Mark", PropMeshes.Box, Palette.Gold, Vector3.Zero, new Vector3(0.12f, 0.34f, 0.24f));
+        return root;
+    }
+}

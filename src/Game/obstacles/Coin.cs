@@ -1,0 +1,73 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Tweening;
+
+/// <summary>
+/// A coin on the route that spins slowly. Picked by a segment, it hops ahead of the snake's front, flies into
+/// it while shrinking, vanishes and raises <see cref="CoinPick"/> once.
+/// </summary>
+public class Coin : Component
+{
+    private const float FlightDuration = 0.6f;
+    private const float MaxHopWait = 0.33f;
+    private const float SpinSpeed = 45f;
+
+    private bool flying;
+    private Vector3 startPos;
+    private Snake? snake;
+    private float duration;
+
+    /// <summary>Every attached segment can touch the coin, so only the first pick counts.</summary>
+    private bool picked;
+
+    /// <summary>Raised once, at the end of the collection sequence.</summary>
+    public event Action? CoinPick;
+
+    /// <summary>Starts the collection towards <paramref name="snake"/>; a disabled coin, or one already picked, ignores it.</summary>
+    public void Pick(Snake snake)
+    {
+        ArgumentNullException.ThrowIfNull(snake);
+        if (!Enabled || flying || picked)
+        {
+            return;
+        }
+        picked = true;
+        this.snake = snake;
+        duration = FlightDuration;
+        var hopTarget = snake.Position + Vector3.UnitY + (snake.Forward * 2.25f);
+        Tweens.Sequence()
+            .ThenWait(Rng.Range(0f, MaxHopWait))
+            .Then(Transform.MoveTo(hopTarget, duration * 0.5f))
+            .ThenCall(StartFlight)
+            .With(Transform.ScaleTo(0.5f, duration).Eased(Ease.ExpoInOut))
+            .ThenCall(RaiseCoinPick)
+            .TiedTo(SceneObject);
+    }
+
+    protected override void OnAfterFrame()
+    {
+        float delta = Time.DeltaTime;
+        var euler = Transform.EulerAngles;
+        Transform.EulerAngles = euler + (Transform.Up * (SpinSpeed * delta));
+        if (!snake.Exists() || !flying)
+        {
+            return;
+        }
+        duration = MathF.Max(0f, duration - delta);
+        var front = snake.Position;
+        Transform.Position = front + ((startPos - front) * Math.Clamp(duration, 0f, 1f));
+        if (duration <= 0f)
+        {
+            Enabled = false;
+            SceneObject.SetActive(false);
+        }
+    }
+
+    private void StartFlight()
+    {
+        flying = true;
+        startPos = Transform.Position;
+    }
+
+    private void RaiseCoinPick() => CoinPick?.Invoke();
+}
