@@ -101,7 +101,7 @@ public static class SnakeShowcase
 
         var follow = scene.CreateObject("Road Camera").AddComponent<VirtualCamera>();
         follow.FieldOfView = 55f;
-        follow.Body.Offset = new Vector3(0f, 4.6f, -6.8f);
+        follow.Body.Offset = new Vector3(0f, 5.8f, -6.2f);
         follow.Body.Damping = new Vector3(0.3f, 0.3f, 0.2f);
         follow.Body.YawDamping = 0.5f;
         follow.FollowTarget = snake.CameraFollowTarget;

@@ -36,7 +36,7 @@ public static class SnakeTemplates
         snake.camFollow = camFollow.Transform;
 
         var label = Child(followerObject, "Hit Points");
-        label.Transform.LocalPosition = new Vector3(0f, 1.7f, 0.3f);
+        label.Transform.LocalPosition = new Vector3(0f, 1.2f, -1.6f);
         var text = label.AddComponent<TextLabel>();
         text.Size = 0.75f;
         text.Color = Color.White;

@@ -34,7 +34,8 @@ public sealed class SnakeDamageTests
         snake.Dead += () => deaths++;
 
         snake.Damage(damage, isObstacleCollision: true);
-        fixture.Frames(2);
+        // The lost parts go two physics steps later; four frames hold at least two.
+        fixture.Frames(4);
 
         Assert.Equal(1, deaths);
         Assert.Equal(0, snake.Length);

@@ -70,7 +70,7 @@ public sealed class SnakeGrowthTests
         fixture.Frames(1);
 
         snake.AddPart(part);
-        // The pause is 13 × 0.01 s: the taper is still waiting after 0.1 s and moving after 0.15 s.
+        // The pause is 12 × 0.01 s (the length before the new part joins): still waiting after 0.1 s, moving after 0.15 s.
         fixture.Frames(6);
         Assert.False(part.IsTail);
         fixture.Frames(3);
