@@ -1,0 +1,86 @@
+using System.Numerics;
+
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI;
+using Framework.UI;
+using Sweeptrack.Templates;
+
+namespace Content;
+
+/// <summary>
+/// The game scene: the main camera and its rig, the light, the game loader with the injection runner and the
+/// composition root, and the screen canvas with the steering element, the top bar, the tutorial, the windows
+/// and the loading screen.
+/// </summary>
+public static class GameScene
+{
+    /// <summary>Module names whose classes receive injections besides the game's own.</summary>
+    public static readonly string[] InjectedModules = ["Framework.UI", "Sweeptrack", "Velmora.PrecisionInput"];
+
+    public static SceneDefinition Definition(Levels levels) => new(GameScenes.Game, scene => Build(scene, levels));
+
+    private static void Build(Scene scene, Levels levels)
+    {
+        var runtime = Runtime.Current;
+        PhysicsLayers.Apply(runtime.Physics.Layers);
+        var fog = runtime.Rendering.Fog;
+        fog.Enabled = true;
+        fog.StartDistance = 30f;
+        fog.EndDistance = 85f;
+
+        var injection = scene.CreateObject("Injection");
+        injection.AddComponent<InjectionRunner>().assemblyNames.AddRange(InjectedModules);
+        injection.AddComponent<MainInjectorSetup>();
+
+        AddMainCamera(scene);
+        var sun = scene.CreateObject("Sun").AddComponent<DirectionalLight>();
+        sun.Transform.Rotation = Rotations.Euler(52f, -35f, 0f);
+        sun.Color = new Color(1f, 0.96f, 0.9f);
+        sun.Ambient = new Color(0.46f, 0.48f, 0.58f);
+
+        var rig = CameraRigTemplate.Template.Instantiate();
+        var loader = scene.CreateObject("Game Loader").AddComponent<GameLoader>();
+        loader.levels = levels;
+        loader.camController = rig;
+
+        AddCanvas(scene);
+    }
+
+    private static void AddMainCamera(Scene scene)
+    {
+        var cameraObject = scene.CreateObject("Main Camera");
+        cameraObject.Tag = Camera.MainCameraTag;
+        cameraObject.Transform.Position = new Vector3(0f, 6f, -7f);
+        cameraObject.Transform.LookAt(new Vector3(0f, 0f, 4f));
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.ClearColor = new Color(0.66f, 0.82f, 0.96f);
+        camera.FieldOfView = 58f;
+        camera.FarClip = 160f;
+        cameraObject.AddComponent(new MainCam { renderCamera = camera });
+        cameraObject.AddComponent<SkyBox>();
+    }
+
+    /// <summary>The steering element first, so every other element lies above it and takes its presses first.</summary>
+    private static void AddCanvas(Scene scene)
+    {
+        var canvas = scene.CreateObject("Canvas").AddComponent<Canvas>().Transform;
+        var input = SweeptrackTemplates.ScreenInput.Instantiate(canvas);
+
+        var topBar = scene.CreateObject("Top Bar", canvas);
+        topBar.AddComponent<RectTransform>().Stretch();
+        topBar.AddComponent<SafeAreaFitter>();
+        ProgressBarTemplates.ProgressBar().Instantiate(topBar.Transform);
+        CurrencyViewTemplate.Template.Instantiate(topBar.Transform);
+        ReloadGameButtonTemplate.Template.Instantiate(topBar.Transform);
+
+        var tutorial = SweeptrackTemplates.DragTutorial.Instantiate(canvas);
+        tutorial.inputDevice = input;
+
+        LevelCompleteWindowTemplate.Template.Instantiate(canvas);
+        LevelFailedWindowTemplate.Template.Instantiate(canvas);
+        LoadingScreenTemplate.Template.Instantiate(canvas);
+    }
+}
