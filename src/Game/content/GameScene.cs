@@ -35,32 +35,18 @@ public static class GameScene
         injection.AddComponent<InjectionRunner>().assemblyNames.AddRange(InjectedModules);
         injection.AddComponent<MainInjectorSetup>();
 
-        AddMainCamera(scene);
+        CameraRigTemplates.MainCamera().Instantiate();
         var sun = scene.CreateObject("Sun").AddComponent<DirectionalLight>();
         sun.Transform.Rotation = Rotations.Euler(52f, -35f, 0f);
         sun.Color = new Color(1f, 0.96f, 0.9f);
         sun.Ambient = new Color(0.46f, 0.48f, 0.58f);
 
-        var rig = CameraRigTemplate.Template.Instantiate();
+        var rig = CameraRigTemplates.Rig().Instantiate();
         var loader = scene.CreateObject("Game Loader").AddComponent<GameLoader>();
         loader.levels = levels;
         loader.camController = rig;
 
         AddCanvas(scene);
-    }
-
-    private static void AddMainCamera(Scene scene)
-    {
-        var cameraObject = scene.CreateObject("Main Camera");
-        cameraObject.Tag = Camera.MainCameraTag;
-        cameraObject.Transform.Position = new Vector3(0f, 6f, -7f);
-        cameraObject.Transform.LookAt(new Vector3(0f, 0f, 4f));
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.ClearColor = new Color(0.66f, 0.82f, 0.96f);
-        camera.FieldOfView = 58f;
-        camera.FarClip = 160f;
-        cameraObject.AddComponent(new MainCam { renderCamera = camera });
-        cameraObject.AddComponent<SkyBox>();
     }
 
     /// <summary>The steering element first, so every other element lies above it and takes its presses first.</summary>

@@ -23,7 +23,7 @@ public static class LevelTemplates
     {
         var splat = PuddleTemplate.Create();
         var snake = SnakeTemplates.Snake(file.SnakeColor, splat);
-        var sky = SkyTemplates.Sky(file.Sky);
+        var sky = SkyTemplates.Sky(file.Name + " Sky", file.Fog, file.Sky);
         return new Template<Level>(file.Name, () => Build(file, snake, sky, splat));
     }
 
@@ -69,7 +69,7 @@ public static class LevelTemplates
         {
             AddDecoration(root, $"Decoration {i}", level.splines[file.Decorations[i].Route], file.Decorations[i]);
         }
-        level.scalers = MultiplierColumn.Build(root, level.splines, file.MultiplierColumn);
+        level.scalers = ScalerTemplates.Beside(level.splines[^1], file.MultiplierColumnSide, root.Transform);
         return root;
     }
 

@@ -1,4 +1,4 @@
-/// <summary>The phases of one level, in the order a run goes through them; also selects the camera set-up.</summary>
+/// <summary>The stages a level runs through, in order; the camera rig keeps one camera per moving stage.</summary>
 public enum LevelState
 {
     Road = 0,

@@ -24,7 +24,7 @@ internal static class FixtureLevels
                 { "width": 4.6, "points": [[0, 0, {{F(bobEnd)}}], [0, 0, {{F(finaleEnd)}}]] }
               ],
               "spawn": { "along": 0 },
-              "multiplierColumn": { "route": 2, "along": 0.5, "side": 3.4 },
+              "multiplierColumn": { "side": 3.4 },
               "coins": [
             """);
         text.AppendJoin(", ", (coins ?? []).Select(at => string.Create(CultureInfo.InvariantCulture, $"{{ \"along\": {at} }}")));

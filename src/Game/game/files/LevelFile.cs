@@ -5,7 +5,10 @@ using Engine.Mathematics;
 
 namespace LevelFiles;
 
-/// <summary>One level as its file describes it, checked and ready to be built into a template.</summary>
+/// <summary>
+/// One level as its file describes it, checked and ready to be built into a template. The multiplier column
+/// lies beside the finale route, <see cref="MultiplierColumnSide"/> units to its right (negative: left).
+/// </summary>
 public sealed record LevelFile(
     string Name,
     Color Sky,
@@ -20,7 +23,7 @@ public sealed record LevelFile(
     IReadOnlyList<BoxGroupData> BoxGroups,
     IReadOnlyList<Placement> Coins,
     IReadOnlyList<DecorationData> Decorations,
-    Placement MultiplierColumn);
+    float MultiplierColumnSide);
 
 /// <summary>A route's control points and the width of the road drawn along it.</summary>
 public sealed record RouteData(IReadOnlyList<Vector3> Points, float Width);

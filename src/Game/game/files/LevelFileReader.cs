@@ -13,8 +13,6 @@ public static class LevelFileReader
     /// <summary>The road, the second route and the finale route.</summary>
     public const int RouteCount = 3;
 
-    public const int FinaleRoute = 2;
-
     private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     public static LevelFile Read(string path) => Parse(Path.GetFileName(path), File.ReadAllText(path));
@@ -55,7 +53,7 @@ public static class LevelFileReader
             List(root.Optional("boxGroups"), item => ReadBoxGroup(item, routeCount)),
             List(root.Optional("coins"), item => PlacementReader.Read(item, routeCount, 0)),
             List(root.Optional("decorations"), item => ReadDecoration(item, routeCount)),
-            PlacementReader.Read(root.Required("multiplierColumn"), routeCount, FinaleRoute));
+            ReadColumnSide(root.Required("multiplierColumn")));
     }
 
     private static List<RouteData> ReadRoutes(JsonPlace place)
@@ -129,6 +127,12 @@ public static class LevelFileReader
             throw randPlace!.Value.Fault("the spread must lie between 0 and 1.");
         }
         return new DecorationData(route, place.Required("side").Float(), theme, count, rand);
+    }
+
+    private static float ReadColumnSide(JsonPlace place)
+    {
+        place.OnlyKnown("side");
+        return place.Required("side").Float();
     }
 
     internal static List<T> List<T>(JsonPlace? place, Func<JsonPlace, T> read)

@@ -1,0 +1,36 @@
+using Engine.Core;
+using Engine.Rendering;
+
+/// <summary>
+/// Renders the scene at a fraction of the window's resolution and copies the picture over the window through
+/// its material: a cheaper frame that the soft jelly look does not suffer from.
+/// </summary>
+public class MainCam : Component
+{
+    public Camera? renderCamera;
+    public Material? mat;
+    public int downscale = 2;
+
+    /// <summary>The reduced picture; its size is taken once, from the window at creation.</summary>
+    public RenderTexture? rt;
+
+    /// <summary>The picture's size for a window of this size: both sides divided by <paramref name="downscale"/>, truncated.</summary>
+    public static (int Width, int Height) TextureSize(int screenWidth, int screenHeight, int downscale)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(downscale);
+        return (Math.Max(1, screenWidth / downscale), Math.Max(1, screenHeight / downscale));
+    }
+
+    protected override void OnCreated()
+    {
+        var camera = renderCamera ?? GetComponent<Camera>() ?? throw new InvalidOperationException("MainCam needs the camera that renders the scene.");
+        var (width, height) = TextureSize(Runtime.Screen.Width, Runtime.Screen.Height, downscale);
+        rt = new RenderTexture(width, height, 16);
+        mat ??= new Material(Shaders.Copy, Engine.Mathematics.Color.White);
+        mat.MainTexture = rt;
+        // The camera draws into the texture, and the drawing side copies it over the window through the material
+        // once the camera is done.
+        camera.TargetTexture = rt;
+        camera.ScreenCopyMaterial = mat;
+    }
+}
