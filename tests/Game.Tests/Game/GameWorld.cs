@@ -76,11 +76,11 @@ public sealed class GameWorld : IDisposable
         {
             Runtime.Tick(Step);
         }
-        Assert.True(done(), $"The condition did not hold within {maxSeconds} s.");
+        Assert.True(done(), $"The condition did not hold within {maxSeconds} s. Log: {string.Join(Environment.NewLine, LogCapture.Messages(LogLevel.Information).Concat(LogCapture.Messages(LogLevel.Warning)).Concat(LogCapture.Messages(LogLevel.Error)))}");
     }
 
-    /// <summary>Frames up to the level's first frame, its snake standing at the start.</summary>
-    public void StartLevel() => Until(() => Loader.CurrentLevel?.Snake is not null);
+    /// <summary>Frames until the level's snake stands at the start and the loading screen has made way for the player.</summary>
+    public void StartLevel() => Until(() => Loader.CurrentLevel?.Snake is not null && !Loader.LoadingScreen.SceneObject.ActiveSelf);
 
     /// <summary>A touch in the middle of the screen, which sets the snake going.</summary>
     public void Touch()

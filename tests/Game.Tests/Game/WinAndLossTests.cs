@@ -32,14 +32,15 @@ public sealed class WinAndLossTests : GameScenario
         world.Click(window.next);
 
         var progress = Holder<BaseProgressHolder>();
-        Assert.Equal(1, progress.CurrentGlobalLevelIndex);
+        // The number shown to the player starts at 1.
+        Assert.Equal(2, progress.CurrentGlobalLevelIndex);
         Assert.Equal(1, progress.GetCurrentLevel());
         Assert.Equal("Second", world.Level.SceneObject.Name);
         // The window pays its base once more when closed.
         Assert.Equal(3 + (2 * bonus), currency.Currency);
         var record = Record();
         Assert.Equal(1, record["cl"]!.GetValue<int>());
-        Assert.Equal(1, record["gl"]!.GetValue<int>());
+        Assert.Equal(2, record["gl"]!.GetValue<int>());
     }
 
     [Fact]
