@@ -45,13 +45,26 @@ internal static class GameProgram
             return ExitFailure;
         }
 
+        Levels levels;
+        try
+        {
+            levels = LevelCatalogue.Load(LevelCatalogue.DefaultFolder);
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            fileLog.Dispose();
+            Console.Error.WriteLine($"The levels cannot be played: {e.Message}");
+            return ExitFailure;
+        }
+        AnalyticsReporter.Instance = new AnalyticsReporter(Path.Combine(dataFolder, "analytics.jsonl"));
+
         using (fileLog)
         {
             var runtime = new Runtime(options.Seed);
             runtime.Log.AddSink(new ConsoleLogSink());
             runtime.Log.AddSink(fileLog);
             runtime.Settings = new FileStoredSettings(Path.Combine(dataFolder, "settings.json"), runtime.Log);
-            GameScenes.AddTo(runtime.Scenes);
+            GameScenes.AddTo(runtime.Scenes, levels);
             GalleryScene.AddTo(runtime.Scenes);
 
             int startScene = 0;

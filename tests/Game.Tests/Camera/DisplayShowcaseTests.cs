@@ -15,7 +15,7 @@ public class DisplayShowcaseTests
         var runtime = new Runtime();
         var log = new CaptureLogSink();
         runtime.Log.AddSink(log);
-        GameScenes.AddTo(runtime.Scenes);
+        GameScenes.AddTo(runtime.Scenes, LevelCatalogue.Load(LevelCatalogue.DefaultFolder));
         runtime.Scenes.LoadNow(runtime.Scenes.IndexOf(DisplayShowcase.SceneName));
         var rig = SceneQuery.FindFirst<CameraController>()!;
         var driver = Camera.Main!.GetComponent<MainCameraDriver>()!;

@@ -1,0 +1,77 @@
+using System.Numerics;
+
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI;
+using Framework.UI;
+using Sweeptrack.Templates;
+
+namespace Content;
+
+/// <summary>
+/// The game scene: the main camera and its rig, the light, the game loader with the injection runner and the
+/// composition root, and the screen canvas with the steering element, the top bar, the tutorial, the windows
+/// and the loading screen.
+/// </summary>
+public static class GameScene
+{
+    /// <summary>Module names whose classes receive injections besides the game's own.</summary>
+    public static readonly string[] InjectedModules = ["Framework.UI", "Sweeptrack", "Velmora.PrecisionInput"];
+
+    private static readonly Vector2 ProgressBarPlace = new(0.5f, 0.875f);
+    private static readonly Vector2 ProgressBarSize = new(720f, 44f);
+
+    public static SceneDefinition Definition(Levels levels) => new(GameScenes.Game, scene => Build(scene, levels));
+
+    private static void Build(Scene scene, Levels levels)
+    {
+        var runtime = Runtime.Current;
+        PhysicsLayers.Apply(runtime.Physics.Layers);
+        var fog = runtime.Rendering.Fog;
+        fog.Enabled = true;
+        fog.StartDistance = 30f;
+        fog.EndDistance = 85f;
+
+        var injection = scene.CreateObject("Injection");
+        injection.AddComponent<InjectionRunner>().assemblyNames.AddRange(InjectedModules);
+        injection.AddComponent<MainInjectorSetup>();
+
+        CameraRigTemplates.MainCamera().Instantiate();
+        var sun = scene.CreateObject("Sun").AddComponent<DirectionalLight>();
+        sun.Transform.Rotation = Rotations.Euler(52f, -35f, 0f);
+        sun.Color = new Color(1f, 0.96f, 0.9f);
+        sun.Ambient = new Color(0.46f, 0.48f, 0.58f);
+
+        var rig = CameraRigTemplates.Rig().Instantiate();
+        var loader = scene.CreateObject("Game Loader").AddComponent<GameLoader>();
+        loader.levels = levels;
+        loader.camController = rig;
+
+        AddCanvas(scene);
+    }
+
+    /// <summary>The steering element first, so every other element lies above it and takes its presses first.</summary>
+    private static void AddCanvas(Scene scene)
+    {
+        var canvas = scene.CreateObject("Canvas").AddComponent<Canvas>().Transform;
+        var input = SweeptrackTemplates.ScreenInput.Instantiate(canvas);
+
+        var topBar = scene.CreateObject("Top Bar", canvas);
+        topBar.AddComponent<RectTransform>().Stretch();
+        topBar.AddComponent<SafeAreaFitter>();
+        var progressBar = ProgressBarTemplates.ProgressBar().Instantiate(topBar.Transform);
+        // Below the restart button and the currency, which share the top edge.
+        progressBar.GetComponent<RectTransform>()!.Anchor(ProgressBarPlace, ProgressBarSize);
+        CurrencyViewTemplate.Template.Instantiate(topBar.Transform);
+        ReloadGameButtonTemplate.Template.Instantiate(topBar.Transform);
+
+        var tutorial = SweeptrackTemplates.DragTutorial.Instantiate(canvas);
+        tutorial.inputDevice = input;
+
+        LevelCompleteWindowTemplate.Template.Instantiate(canvas);
+        LevelFailedWindowTemplate.Template.Instantiate(canvas);
+        LoadingScreenTemplate.Template.Instantiate(canvas);
+    }
+}

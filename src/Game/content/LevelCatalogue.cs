@@ -1,0 +1,34 @@
+using LevelFiles;
+
+namespace Content;
+
+/// <summary>The level files of a folder, read and checked in file-name order, as the game's catalogue.</summary>
+public static class LevelCatalogue
+{
+    /// <summary>Where the build puts the level files, beside the program.</summary>
+    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "levels");
+
+    /// <summary>
+    /// Every "*.json" file of <paramref name="folder"/>, in ordinal file-name order. A faulty file stops the
+    /// load with its fault; a folder without level files is refused, since the game would have nothing to play.
+    /// </summary>
+    public static Levels Load(string folder)
+    {
+        if (!Directory.Exists(folder))
+        {
+            throw new InvalidDataException($"There is no level folder at {folder}.");
+        }
+        var files = Directory.GetFiles(folder, "*.json");
+        Array.Sort(files, StringComparer.Ordinal);
+        if (files.Length == 0)
+        {
+            throw new InvalidDataException($"The level folder {folder} holds no level files (*.json): there is no level to play.");
+        }
+        var templates = new List<Engine.Core.Template<Level>>(files.Length);
+        foreach (string file in files)
+        {
+            templates.Add(LevelTemplates.From(LevelFileReader.Read(file)));
+        }
+        return new Levels(templates);
+    }
+}

@@ -1,0 +1,154 @@
+using System.Numerics;
+
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.Splines;
+using LevelFiles;
+using Obstacles;
+
+namespace Content;
+
+/// <summary>
+/// Builds a level template from a checked level file: the routes drawn as roads over a ground, the spawn point,
+/// and everything the file stands on them, under one root that carries the <see cref="Level"/> and injects into
+/// it at creation.
+/// </summary>
+public static class LevelTemplates
+{
+    /// <summary>How far the ground reaches beyond the routes on every side.</summary>
+    private const float GroundMargin = 30f;
+
+    public static Template<Level> From(LevelFile file)
+    {
+        var splat = PuddleTemplate.Create();
+        var snake = SnakeTemplates.Snake(file.SnakeColor, splat);
+        var sky = SkyTemplates.Sky(file.Name + " Sky", file.Fog, file.Sky);
+        // The road meshes depend only on the file, so every instance of the template shares the first one's.
+        var roadMeshes = new Mesh?[file.Routes.Count];
+        return new Template<Level>(file.Name, () => Build(file, snake, sky, splat, roadMeshes));
+    }
+
+    private static SceneObject Build(LevelFile file, Template<Snake> snake, Template sky, Template splat, Mesh?[] roadMeshes)
+    {
+        var root = new SceneObject(file.Name);
+        // The level's own fields are set before the injecting component, so both are ready at creation.
+        var level = root.AddComponent<Level>();
+        root.AddComponent<AutoInjectTarget>();
+        level.snakePrefab = snake;
+        level.skyboxPrefab = sky;
+        level.fogColor = file.Fog;
+
+        for (int i = 0; i < file.Routes.Count; i++)
+        {
+            level.splines.Add(AddRoute(root, $"Route {i}", file.Routes[i], file.Road, ref roadMeshes[i]));
+        }
+        AddGround(root, file);
+
+        var spawn = Child(root, "Spawn Point");
+        Place(spawn, level.splines, file.Spawn);
+        level.spawnPoint = spawn.Transform;
+
+        foreach (var segment in file.Segments)
+        {
+            Stand(root, SegmentTemplates.Segment(segment.Color, splat).Build(), level.splines, segment.At);
+        }
+        foreach (var barrier in file.Barriers)
+        {
+            Stand(root, LevelBarriers.Build(barrier), level.splines, barrier.At);
+        }
+        foreach (var group in file.BoxGroups)
+        {
+            var road = level.splines[group.At.Route];
+            Stand(root, BoxTemplates.Group(road, group.Boxes, new Vector2Int(group.MinHp, group.MaxHp)).Build(), level.splines, group.At);
+        }
+        foreach (var coin in file.Coins)
+        {
+            var placed = Stand(root, CoinTemplates.Coin.Build(), level.splines, coin);
+            placed.Transform.Position += placed.Transform.Up * CoinTemplates.Height;
+        }
+        for (int i = 0; i < file.Decorations.Count; i++)
+        {
+            AddDecoration(root, $"Decoration {i}", level.splines[file.Decorations[i].Route], file.Decorations[i]);
+        }
+        level.scalers = ScalerTemplates.Beside(level.splines[^1], file.MultiplierColumnSide, root.Transform);
+        return root;
+    }
+
+    private static SplinePath AddRoute(SceneObject root, string name, RouteData data, Color color, ref Mesh? mesh)
+    {
+        var routeObject = Child(root, name);
+        var path = routeObject.AddComponent<SplinePath>();
+        path.SetPoints(data.Points.ToArray());
+        var renderer = routeObject.AddComponent<MeshRenderer>();
+        mesh ??= RoadMesh.Build(path, data.Width);
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = Material.Lit(color);
+        return path;
+    }
+
+    /// <summary>A flat ground a little below the roads, covering every route with a margin.</summary>
+    private static void AddGround(SceneObject root, LevelFile file)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var route in file.Routes)
+        {
+            foreach (var point in route.Points)
+            {
+                min = Vector3.Min(min, point);
+                max = Vector3.Max(max, point);
+            }
+        }
+        var ground = Child(root, "Ground");
+        // The plane mesh is 10 units square.
+        ground.Transform.LocalPosition = new Vector3((min.X + max.X) * 0.5f, min.Y - 0.03f, (min.Z + max.Z) * 0.5f);
+        ground.Transform.LocalScale = new Vector3((max.X - min.X + (2f * GroundMargin)) / 10f, 1f, (max.Z - min.Z + (2f * GroundMargin)) / 10f);
+        var renderer = ground.AddComponent<MeshRenderer>();
+        renderer.Mesh = PrimitiveMeshes.Plane();
+        renderer.SharedMaterial = Material.Lit(file.Ground);
+    }
+
+    private static void AddDecoration(SceneObject root, string name, SplinePath beside, DecorationData data)
+    {
+        var pathObject = Child(root, name);
+        var path = pathObject.AddComponent<SplinePath>();
+        var points = new Vector3[beside.PointCount];
+        for (int i = 0; i < points.Length; i++)
+        {
+            var sample = beside.Project(beside.GetPoint(i).Position);
+            points[i] = sample.Position + (sample.Right * data.Side);
+        }
+        path.SetPoints(points);
+        var spawner = pathObject.AddComponent<PrefabsSplineSpawner>();
+        spawner.cnt = data.Count;
+        spawner.rand = data.Rand;
+        spawner.prefabs.AddRange(DecorationTemplates.Theme(data.Theme));
+    }
+
+    /// <summary>Puts a built object under the level's root at its place.</summary>
+    internal static SceneObject Stand(SceneObject root, SceneObject placed, IReadOnlyList<SplinePath> routes, Placement at)
+    {
+        placed.Transform.SetParent(root.Transform, keepWorldPose: false);
+        Place(placed, routes, at);
+        return placed;
+    }
+
+    internal static void Place(SceneObject placed, IReadOnlyList<SplinePath> routes, Placement at)
+    {
+        if (at.Point is { } point)
+        {
+            placed.Transform.Position = point;
+            return;
+        }
+        var sample = routes[at.Route].Evaluate(at.Along);
+        placed.Transform.SetPositionAndRotation(sample.Position + (sample.Right * at.Side), sample.Rotation);
+    }
+
+    internal static SceneObject Child(SceneObject parent, string name)
+    {
+        var child = new SceneObject(name);
+        child.Transform.SetParent(parent.Transform, keepWorldPose: false);
+        return child;
+    }
+}

@@ -1,0 +1,67 @@
+using System.Text;
+using System.Text.Json;
+
+/// <summary>
+/// Keeps reported events until they are sent, then appends each as one JSON line to its file, parameters in
+/// the order they were given.
+/// </summary>
+public sealed class AnalyticsReporter(string filePath)
+{
+    private static AnalyticsReporter? instance;
+
+    private readonly List<string> buffered = [];
+
+    /// <summary>The reporter the game uses; the program sets it to a file in the data folder.</summary>
+    public static AnalyticsReporter Instance
+    {
+        get => instance ?? throw new InvalidOperationException("No analytics reporter is set; the program sets one before the game scene loads.");
+        set => instance = value;
+    }
+
+    public string FilePath { get; } = filePath;
+
+    public void ReportEvent(string name, IReadOnlyList<KeyValuePair<string, object>> parameters)
+    {
+        using var stream = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(stream))
+        {
+            writer.WriteStartObject();
+            writer.WriteString("event", name);
+            foreach (var (key, value) in parameters)
+            {
+                WriteValue(writer, key, value);
+            }
+            writer.WriteEndObject();
+        }
+        buffered.Add(Encoding.UTF8.GetString(stream.ToArray()));
+    }
+
+    /// <summary>Writes the buffered events to the file and empties the buffer.</summary>
+    public void SendBuffered()
+    {
+        if (buffered.Count == 0)
+        {
+            return;
+        }
+        File.AppendAllLines(FilePath, buffered);
+        buffered.Clear();
+    }
+
+    private static void WriteValue(Utf8JsonWriter writer, string key, object value)
+    {
+        switch (value)
+        {
+            case int number:
+                writer.WriteNumber(key, number);
+                break;
+            case float number:
+                writer.WriteNumber(key, number);
+                break;
+            case string text:
+                writer.WriteString(key, text);
+                break;
+            default:
+                throw new ArgumentException($"The analytics parameter \"{key}\" is a {value.GetType().Name}; events carry whole numbers, numbers and texts.", nameof(value));
+        }
+    }
+}

@@ -1,0 +1,233 @@
+using System.Collections;
+using System.Globalization;
+
+using Engine.Core;
+using Engine.Logging;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.Splines;
+using Framework.UI;
+using SplineProgressBar;
+using Sweeptrack.Tutorial;
+using Velmora.PrecisionInput;
+
+/// <summary>
+/// The root of one level: spawns the snake, drives it through road, second route, melt and win, steers it
+/// from the input device, and reports coins, the win with its multiplier, and the loss.
+/// </summary>
+public sealed partial class Level : Component
+{
+    public const float RoadSpeed = 5f;
+    public const float ClearRoadSpeed = 9f;
+    public const float BobSpeed = 7f;
+    public const float AbrasiveSpeed = 10f;
+
+    /// <summary>The multiplier that each further world unit of the finale route adds.</summary>
+    public const float ScalerStep = 0.1f;
+
+    public LevelState levelState = LevelState.Road;
+    public Template<Snake> snakePrefab = null!;
+    public Transform spawnPoint = null!;
+    public List<SplinePath> splines = [];
+    public Template? skyboxPrefab;
+    public Color fogColor;
+    public ScalerContainer scalers = null!;
+
+    private ScreenInputDevice input = null!;
+    private CameraController cameraController = null!;
+    private float scaler = 1f;
+    private Snake? snake;
+    private double lastObstaclePos;
+    private ProgressBarController uiProgressBar = null!;
+    private DragScreenTutorial tutorial = null!;
+    private LoadingScreen loadingScreen = null!;
+    private SceneObject? skybox;
+
+    public event Action? Lost;
+
+    public event Action<float>? Won;
+
+    public event Action? Coin;
+
+    public float Progress { get; set; }
+
+    public Snake? Snake => snake.Exists() ? snake : null;
+
+    public double LastObstaclePos => lastObstaclePos;
+
+    public float Scaler => scaler;
+
+    public void Inject(CameraController cameraController, ScreenInputDevice input, ProgressBarController uiProgressBar, DragScreenTutorial tutorial, LoadingScreen loadingScreen)
+    {
+        this.cameraController = cameraController;
+        this.input = input;
+        this.uiProgressBar = uiProgressBar;
+        this.tutorial = tutorial;
+        this.loadingScreen = loadingScreen;
+        tutorial.TutorComplete += OnTutorialComplete;
+    }
+
+    public void IncrState()
+    {
+        if (levelState != LevelState.Win)
+        {
+            levelState++;
+        }
+    }
+
+    public void StateStart()
+    {
+        switch (levelState)
+        {
+            case LevelState.Road:
+                RoadStart();
+                break;
+            case LevelState.Bob:
+                BobStart();
+                break;
+            case LevelState.Abrasive:
+                AbrasiveStart();
+                break;
+            case LevelState.Win:
+                DoWin();
+                break;
+        }
+    }
+
+    public void OnTutorialComplete()
+    {
+        if (snake.Exists())
+        {
+            snake.SetSpeed(RoadSpeed);
+        }
+    }
+
+    public void OnCoinPick() => Coin?.Invoke();
+
+    public void OnSnakeMoving(double pos)
+    {
+        Progress = (float)pos;
+        if (pos > lastObstaclePos)
+        {
+            Progress = 1f;
+            snake!.Moving -= OnSnakeMoving;
+            snake.SetSpeed(ClearRoadSpeed);
+        }
+    }
+
+    public void OnSnakeErasing(double percent)
+    {
+        float value = scalers.Evaluate(percent);
+        if (MathF.Abs(value - scaler) > float.Epsilon)
+        {
+            scaler = value;
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "{0:N3}", value));
+        }
+    }
+
+    public void OnSnakeDead() => Lost?.Invoke();
+
+    public void OnStageEnd()
+    {
+        snake!.StageEnd -= OnStageEnd;
+        IncrState();
+        StateStart();
+    }
+
+    public IEnumerator WaitForCameraArrive()
+    {
+        while (cameraController.Moving)
+        {
+            yield return null;
+        }
+        loadingScreen.Show(false);
+    }
+
+    protected override void OnCreated()
+    {
+        if (skyboxPrefab is not null)
+        {
+            skybox = Camera.Main!.GetComponent<SkyBox>()!.Create(Transform, skyboxPrefab);
+        }
+        Runtime.Current.Rendering.Fog.Color = fogColor;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        SubscribeCoins();
+        FillScalers();
+        lastObstaclePos = GetLastObstaclePosition();
+        tutorial.Active = true;
+        tutorial.Restart();
+        StateStart();
+    }
+
+    protected override void OnFrame()
+    {
+        if ((levelState == LevelState.Road || levelState == LevelState.Bob) && snake.Exists())
+        {
+            snake.SetOffset(input.X.Value);
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        tutorial.TutorComplete -= OnTutorialComplete;
+        if (snake.Exists())
+        {
+            snake.SceneObject.Destroy();
+        }
+        if (skybox.Exists())
+        {
+            skybox.Destroy();
+        }
+        var mainCamera = Camera.Main;
+        if (mainCamera.Exists() && mainCamera.GetComponent<SkyBox>() is { } sky)
+        {
+            sky.Remove();
+        }
+        FixParent.LevelDestroy();
+    }
+
+    private void RoadStart()
+    {
+        loadingScreen.Show(true);
+        snake = snakePrefab.Instantiate();
+        snake.AttachUi(uiProgressBar);
+        snake.SetRoute(splines[0], spawnPoint, true);
+        snake.Moving += OnSnakeMoving;
+        snake.Dead += OnSnakeDead;
+        snake.StageEnd += OnStageEnd;
+        cameraController.SupressDamping();
+        cameraController.SwitchCam(LevelState.Road);
+        cameraController.Follow(snake);
+        StartRoutine(WaitForCameraArrive());
+    }
+
+    private void BobStart()
+    {
+        var runner = snake!;
+        runner.StageEnd += OnStageEnd;
+        cameraController.SwitchCam(LevelState.Bob);
+        runner.SetRoute(splines[1], false, double.NaN);
+        runner.SetSpeed(BobSpeed);
+        runner.Bob();
+    }
+
+    private void AbrasiveStart()
+    {
+        var runner = snake!;
+        cameraController.SwitchCam(LevelState.Abrasive);
+        runner.SetRoute(splines[2], false, double.NaN);
+        runner.SetSpeed(AbrasiveSpeed);
+        runner.Moving += OnSnakeErasing;
+        runner.StageEnd += OnStageEnd;
+        runner.Melt(runner.Length);
+    }
+
+    private void DoWin()
+    {
+        snake!.SetSpeed(0f);
+        Won?.Invoke(scaler);
+    }
+}
