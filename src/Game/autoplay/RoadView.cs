@@ -41,6 +41,7 @@ internal sealed class RoadView
         Boxes.Clear();
         LookAtBarriers(scene, follower, ahead);
 
+        coinObjects.Clear();
         scene.FindAll(coinObjects, includeInactive: false);
         foreach (var coin in coinObjects)
         {
@@ -49,6 +50,7 @@ internal sealed class RoadView
                 Coins.Add(at);
             }
         }
+        parts.Clear();
         scene.FindAll(parts, includeInactive: false);
         foreach (var part in parts)
         {
@@ -57,6 +59,7 @@ internal sealed class RoadView
                 Segments.Add(at);
             }
         }
+        boxObjects.Clear();
         scene.FindAll(boxObjects, includeInactive: false);
         foreach (var box in boxObjects)
         {
@@ -69,6 +72,7 @@ internal sealed class RoadView
 
     private void LookAtBarriers(Scene scene, Transform follower, float ahead)
     {
+        barriers.Clear();
         scene.FindAll(barriers, includeInactive: false);
         foreach (var barrier in barriers)
         {
@@ -113,6 +117,7 @@ internal sealed class RoadView
         any = false;
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
+        renderers.Clear();
         barrier.SceneObject.GetComponentsInChildren(renderers);
         foreach (var renderer in renderers)
         {
