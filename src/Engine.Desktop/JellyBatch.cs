@@ -46,6 +46,8 @@ internal sealed unsafe class JellyBatch : IDisposable
         if (members.Count > 0)
         {
             EnsureCapacity();
+            // The index span is read through the triangle count, which the last draw cut to its own batch.
+            native.TriangleCount = indexCapacity / 3;
             Fill();
             int bytes = vertexCount * sizeof(Vector3);
             Raylib.UpdateMeshBuffer(native, NativeMesh.VboIdIndexVertices, native.Vertices, bytes, 0);

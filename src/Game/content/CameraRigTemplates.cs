@@ -9,7 +9,7 @@ namespace Content;
 /// <summary>
 /// The game scene's main camera and its rig of virtual cameras: the road camera rides behind and above the snake
 /// looking ahead along the route, the Bob camera hangs back higher for the second route, and the abrasive camera
-/// looks down from the left so the melt and the multiplier column beside the finale route share the picture.
+/// looks down from above and to the right so the melt and the multiplier column beside the finale route share the picture.
 /// </summary>
 public static class CameraRigTemplates
 {
@@ -49,9 +49,9 @@ public static class CameraRigTemplates
     {
         var root = new SceneObject("Camera Rig");
         var controller = root.AddComponent<CameraController>();
-        controller.mainVirtualCam = VirtualCamera(root, "Road Camera", new Vector3(0f, 4.6f, -6.8f), new Vector3(0.3f, 0.3f, 0.2f), 0.5f, FieldOfView);
+        controller.mainVirtualCam = VirtualCamera(root, "Road Camera", new Vector3(0f, 3.1f, -6.4f), new Vector3(0.3f, 0.3f, 0.2f), 0.5f, 60f);
         controller.bobVirtualCam = VirtualCamera(root, "Bob Camera", new Vector3(1.5f, 6.5f, -8f), new Vector3(0.4f, 0.4f, 0.3f), 0.6f, FieldOfView);
-        controller.abrasiveVirtualCam = VirtualCamera(root, "Abrasive Camera", new Vector3(-3.5f, 7.5f, -6.5f), new Vector3(0.5f, 0.5f, 0.4f), 0.8f, 60f);
+        controller.abrasiveVirtualCam = VirtualCamera(root, "Abrasive Camera", new Vector3(1.1f, 8.5f, -7.5f), new Vector3(0.5f, 0.5f, 0.4f), 0.8f, 60f);
         controller.bobVirtualCam.Enabled = false;
         controller.abrasiveVirtualCam.Enabled = false;
         return root;

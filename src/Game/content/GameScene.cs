@@ -20,6 +20,9 @@ public static class GameScene
     /// <summary>Module names whose classes receive injections besides the game's own.</summary>
     public static readonly string[] InjectedModules = ["Framework.UI", "Sweeptrack", "Velmora.PrecisionInput"];
 
+    private static readonly Vector2 ProgressBarPlace = new(0.5f, 0.875f);
+    private static readonly Vector2 ProgressBarSize = new(720f, 44f);
+
     public static SceneDefinition Definition(Levels levels) => new(GameScenes.Game, scene => Build(scene, levels));
 
     private static void Build(Scene scene, Levels levels)
@@ -58,7 +61,9 @@ public static class GameScene
         var topBar = scene.CreateObject("Top Bar", canvas);
         topBar.AddComponent<RectTransform>().Stretch();
         topBar.AddComponent<SafeAreaFitter>();
-        ProgressBarTemplates.ProgressBar().Instantiate(topBar.Transform);
+        var progressBar = ProgressBarTemplates.ProgressBar().Instantiate(topBar.Transform);
+        // Below the restart button and the currency, which share the top edge.
+        progressBar.GetComponent<RectTransform>()!.Anchor(ProgressBarPlace, ProgressBarSize);
         CurrencyViewTemplate.Template.Instantiate(topBar.Transform);
         ReloadGameButtonTemplate.Template.Instantiate(topBar.Transform);
 

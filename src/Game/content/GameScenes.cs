@@ -25,6 +25,7 @@ public static class GameScenes
         scenes.AddToBuild(SnakeShowcase.Scene);
         scenes.AddToBuild(SnakeShowcase.SplatScene);
         scenes.AddToBuild(BarriersShowcase.Scene);
+        scenes.AddToBuild(DisplayShowcase.Scene);
     }
 
     private static void BuildBoot(Scene scene)

@@ -24,10 +24,12 @@ public static class LevelTemplates
         var splat = PuddleTemplate.Create();
         var snake = SnakeTemplates.Snake(file.SnakeColor, splat);
         var sky = SkyTemplates.Sky(file.Name + " Sky", file.Fog, file.Sky);
-        return new Template<Level>(file.Name, () => Build(file, snake, sky, splat));
+        // The road meshes depend only on the file, so every instance of the template shares the first one's.
+        var roadMeshes = new Mesh?[file.Routes.Count];
+        return new Template<Level>(file.Name, () => Build(file, snake, sky, splat, roadMeshes));
     }
 
-    private static SceneObject Build(LevelFile file, Template<Snake> snake, Template sky, Template splat)
+    private static SceneObject Build(LevelFile file, Template<Snake> snake, Template sky, Template splat, Mesh?[] roadMeshes)
     {
         var root = new SceneObject(file.Name);
         // The level's own fields are set before the injecting component, so both are ready at creation.
@@ -39,7 +41,7 @@ public static class LevelTemplates
 
         for (int i = 0; i < file.Routes.Count; i++)
         {
-            level.splines.Add(AddRoute(root, $"Route {i}", file.Routes[i], file.Road));
+            level.splines.Add(AddRoute(root, $"Route {i}", file.Routes[i], file.Road, ref roadMeshes[i]));
         }
         AddGround(root, file);
 
@@ -73,13 +75,14 @@ public static class LevelTemplates
         return root;
     }
 
-    private static SplinePath AddRoute(SceneObject root, string name, RouteData data, Color color)
+    private static SplinePath AddRoute(SceneObject root, string name, RouteData data, Color color, ref Mesh? mesh)
     {
         var routeObject = Child(root, name);
         var path = routeObject.AddComponent<SplinePath>();
         path.SetPoints(data.Points.ToArray());
         var renderer = routeObject.AddComponent<MeshRenderer>();
-        renderer.Mesh = RoadMesh.Build(path, data.Width);
+        mesh ??= RoadMesh.Build(path, data.Width);
+        renderer.Mesh = mesh;
         renderer.SharedMaterial = Material.Lit(color);
         return path;
     }

@@ -3,15 +3,15 @@ using Engine.Physics;
 namespace Content;
 
 /// <summary>
-/// The physics layers of the game and which of them meet. Free segments lie on <see cref="Default"/>; a
-/// collected segment and its trigger move to <see cref="Snake"/>. The segment triggers are the only listeners
-/// of snake contacts, so the snake layer meets what they react to (free segments, barriers, coins, boxes) and
-/// nothing of its own; a segment's solid body meets only barriers, whose contacts it records; the other layers
-/// keep apart unless a contact there is listened to.
+/// The physics layers of the game and which of them meet. Loose segments lie on <see cref="LooseSegment"/>; a
+/// collected segment and its trigger move to <see cref="Snake"/>. The collected segments' triggers are the only
+/// listeners of snake contacts, so the snake layer meets what they react to (loose segments, barriers, coins,
+/// boxes) and not itself; a segment's solid body meets only barriers, whose contacts it records. Every other
+/// pair keeps apart, since nobody listens to it: loose segments touching each other would be reported to no one.
 /// </summary>
 public static class PhysicsLayers
 {
-    /// <summary>Free segments, the road and anything without a layer of its own.</summary>
+    /// <summary>Anything without a layer of its own; it meets nothing.</summary>
     public const int Default = 0;
 
     /// <summary>Collected segments and their touch triggers.</summary>
@@ -29,6 +29,9 @@ public static class PhysicsLayers
     /// <summary>The solid body of every segment, loose or collected, with which it records where a barrier cut it.</summary>
     public const int SegmentBody = 12;
 
+    /// <summary>Loose segments waiting on the route, and their touch triggers.</summary>
+    public const int LooseSegment = 13;
+
     /// <summary>Sets <paramref name="matrix"/> to the game's pairs: every pair apart except those listed here.</summary>
     public static void Apply(LayerMatrix matrix)
     {
@@ -40,9 +43,7 @@ public static class PhysicsLayers
                 matrix.SetMeets(a, b, false);
             }
         }
-        // Free segments report touching each other, and the snake's front collects them.
-        matrix.SetMeets(Default, Default, true);
-        matrix.SetMeets(Snake, Default, true);
+        matrix.SetMeets(Snake, LooseSegment, true);
         matrix.SetMeets(Snake, Barrier, true);
         matrix.SetMeets(Snake, Coin, true);
         matrix.SetMeets(Snake, Box, true);

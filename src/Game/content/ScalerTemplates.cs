@@ -13,7 +13,7 @@ namespace Content;
 public static class ScalerTemplates
 {
     /// <summary>A label's size in canvas units; its height is stretched over one slice of the route.</summary>
-    public static readonly Vector2 LabelSize = new(220f, 100f);
+    public static readonly Vector2 LabelSize = new(160f, 100f);
 
     private static readonly Color Low = new(0.35f, 0.8f, 0.55f, 0.85f);
 
@@ -69,7 +69,7 @@ public static class ScalerTemplates
         plate.Color = Low;
         plate.RaycastTarget = false;
         var text = root.AddComponent<Text>();
-        text.FontSize = 64f;
+        text.FontSize = 60f;
         text.Shadow = true;
         root.AddComponent<ScalerValue>();
         return root;

@@ -16,12 +16,14 @@ public static class SegmentTemplates
     /// <summary>The segment's hierarchy; <paramref name="head"/> makes the snake's head piece.</summary>
     public static SceneObject BuildSegment(Color color, Template? splat, bool head)
     {
-        var root = new SceneObject("Segment");
+        var root = new SceneObject("Segment") { Layer = PhysicsLayers.LooseSegment };
         var renderer = root.AddComponent<SkinnedMeshRenderer>();
         renderer.SharedMesh = ContentLooks.Jelly;
         renderer.SharedMaterial = Material.Jelly(color);
 
-        var trigger = Child(root, "Touch").AddComponent<SnakePartTouchTrigger>();
+        var touch = Child(root, "Touch");
+        touch.Layer = PhysicsLayers.LooseSegment;
+        var trigger = touch.AddComponent<SnakePartTouchTrigger>();
         var touchCollider = trigger.SceneObject.AddComponent<BallCollider>();
         touchCollider.IsTrigger = true;
         touchCollider.Radius = 0.62f;

@@ -12,19 +12,27 @@ namespace Content;
 /// </summary>
 public static class SkyTemplates
 {
-    private const int Bands = 8;
+    private const int Bands = 14;
 
     /// <summary>How far ahead of the camera the backdrop stands; inside its far clip.</summary>
     private const float Distance = 450f;
 
-    /// <summary>The backdrop's extent in the camera's view, from below the middle of the picture to well above it.</summary>
-    private const float Bottom = -160f;
-    private const float Top = 520f;
-    private const float HalfWidth = 520f;
+    /// <summary>
+    /// Heights in the camera's view at the backdrop's distance. The road camera looks down about 26 degrees, which
+    /// puts the horizon some 220 units up: the shading happens around there, plain colours below and above.
+    /// </summary>
+    private const float Bottom = -200f;
+    private const float ShadeFrom = 170f;
+    private const float ShadeTo = 340f;
+    private const float Top = 640f;
+    private const float HalfWidth = 560f;
 
     private static Mesh? box;
+    private static Mesh? disc;
 
     private static Mesh Box => box ??= PrimitiveMeshes.Box();
+
+    private static Mesh Disc => disc ??= PrimitiveMeshes.Sphere();
 
     /// <summary>A sky shading from <paramref name="horizon"/> (match the level's fog) to <paramref name="zenith"/>.</summary>
     public static Template Sky(string name, Color horizon, Color zenith) => new(name, () => Build(name, horizon, zenith));
@@ -33,21 +41,23 @@ public static class SkyTemplates
     {
         var root = new SceneObject(name);
         root.AddComponent<FixParent>();
-        float bandHeight = (Top - Bottom) / Bands;
+        AddPanel(root, "Horizon", new Vector3(0f, (Bottom + ShadeFrom) / 2f, 0f), new Vector2(HalfWidth * 2f, ShadeFrom - Bottom + 0.5f), horizon);
+        float bandHeight = (ShadeTo - ShadeFrom) / Bands;
         for (int i = 0; i < Bands; i++)
         {
             // Most of the change happens low, as in a clear sky.
-            float t = MathF.Sqrt(i / (float)(Bands - 1));
-            float centre = Bottom + ((i + 0.5f) * bandHeight);
+            float t = MathF.Sqrt((i + 0.5f) / Bands);
+            float centre = ShadeFrom + ((i + 0.5f) * bandHeight);
             AddPanel(root, $"Band {i}", new Vector3(0f, centre, 0f), new Vector2(HalfWidth * 2f, bandHeight + 0.5f), Color.Lerp(horizon, zenith, t));
         }
+        AddPanel(root, "Zenith", new Vector3(0f, (ShadeTo + Top) / 2f, 0f), new Vector2(HalfWidth * 2f, Top - ShadeTo + 0.5f), zenith);
         var sun = Color.Lerp(Color.White, horizon, 0.25f);
-        AddPanel(root, "Sun", new Vector3(-120f, 150f, -2f), new Vector2(70f, 70f), sun);
+        AddPanel(root, "Sun", new Vector3(-110f, 245f, -20f), new Vector2(34f, 34f), sun, Disc);
         return root;
     }
 
     /// <summary>A flat panel at a place in the camera's view; a negative z brings it that much nearer than the backdrop.</summary>
-    private static void AddPanel(SceneObject root, string name, Vector3 placeInView, Vector2 size, Color color)
+    private static void AddPanel(SceneObject root, string name, Vector3 placeInView, Vector2 size, Color color, Mesh? mesh = null)
     {
         var panel = new SceneObject(name);
         panel.Transform.SetParent(root.Transform, keepWorldPose: false);
@@ -56,7 +66,7 @@ public static class SkyTemplates
         panel.Transform.LocalPosition = new Vector3(-placeInView.X / 2f, placeInView.Y, 5f - ahead);
         panel.Transform.LocalScale = new Vector3(size.X / 2f, size.Y, 1f);
         var renderer = panel.AddComponent<MeshRenderer>();
-        renderer.Mesh = Box;
+        renderer.Mesh = mesh ?? Box;
         renderer.SharedMaterial = Material.Unlit(color);
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
@@ -62,8 +61,7 @@ public sealed class AnalyticsReporter(string filePath)
                 writer.WriteString(key, text);
                 break;
             default:
-                writer.WriteString(key, Convert.ToString(value, CultureInfo.InvariantCulture));
-                break;
+                throw new ArgumentException($"The analytics parameter \"{key}\" is a {value.GetType().Name}; events carry whole numbers, numbers and texts.", nameof(value));
         }
     }
 }

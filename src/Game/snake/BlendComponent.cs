@@ -24,8 +24,6 @@ public class BlendComponent : Component
     private SkinnedMeshRenderer? _meshRenderer;
     private BlendComponent? _secondBlendComponent;
 
-    internal BlendComponent? Neighbour => _secondBlendComponent;
-
     private SkinnedMeshRenderer? MeshRenderer => _meshRenderer ??= GetComponent<SkinnedMeshRenderer>();
 
     public void Init()

@@ -20,8 +20,6 @@ public class PartColorBlender : Component
     private Color[] colors = [];
     private Vector4[] positions = [];
 
-    internal IReadOnlyList<BlendData> Neighbours => _blendDatas;
-
     /// <summary>Registers a neighbour with its material's colour. Callers keep to <see cref="MAX_NEIGHBOR_COUNT"/>.</summary>
     public void OnAttach(Transform transform, Material material)
     {

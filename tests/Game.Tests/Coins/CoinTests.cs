@@ -1,7 +1,9 @@
 using System.Numerics;
+using Content;
 using Engine.Core;
 using Engine.Physics;
 using Game.Tests.Barriers;
+using Game.Tests.Snake;
 
 namespace Game.Tests.Coins;
 
@@ -94,6 +96,22 @@ public class CoinTests
 
         Assert.Equal(45f, coin.Transform.EulerAngles.Y, 0.01f);
         Assert.Equal(0f, coin.Transform.EulerAngles.X, 0.01f);
+    }
+
+    [Fact]
+    public void A_running_snake_of_the_game_picks_a_coin_of_the_game_once_and_leaves_it_inactive()
+    {
+        var fixture = new SnakeFixture();
+        var snake = fixture.SnakeOf(3);
+        fixture.Seconds(1.5f);
+        var coin = CoinTemplates.Coin.Instantiate(new Vector3(0f, CoinTemplates.Height, 6f), Quaternion.Identity);
+        int picked = 0;
+        coin.CoinPick += () => picked++;
+        snake.SetSpeed(5f);
+        fixture.Seconds(4f);
+
+        Assert.Equal(1, picked);
+        Assert.False(coin.SceneObject.ActiveSelf);
     }
 
     private Coin Coin(Vector3 position)

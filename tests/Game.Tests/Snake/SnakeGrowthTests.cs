@@ -44,6 +44,32 @@ public sealed class SnakeGrowthTests
         Assert.Equal(new Vector3(0f, 0f, 0.8f), part.SpeedOffset);
     }
 
+    [Theory]
+    [InlineData(5f, 100f)]
+    [InlineData(0f, 40f)]
+    public void TheWobbleBeatsFromRestToAPeakSetByTheSpeed(float speed, float peak)
+    {
+        var fixture = new SnakeFixture();
+        var snake = fixture.SnakeOf(2);
+        snake.SetSpeed(speed);
+        var part = snake.Parts[1];
+        float highest = 0f;
+        float lowestAfterPeak = float.MaxValue;
+        // Settle (at most 1 s), rise and fall (at most 2.88 s each at speed 5) fit in 8 s.
+        for (int i = 0; i < 480; i++)
+        {
+            fixture.Frames(1);
+            highest = MathF.Max(highest, part.Deform);
+            if (highest > peak - 2f)
+            {
+                lowestAfterPeak = MathF.Min(lowestAfterPeak, part.Deform);
+            }
+        }
+
+        Assert.InRange(highest, peak - 1f, peak);
+        Assert.InRange(lowestAfterPeak, 1f, 2f);
+    }
+
     [Fact]
     public void OnlyTheNewTailTapersAndTheHeadPieceKeepsItsShape()
     {
@@ -81,7 +107,7 @@ public sealed class SnakeGrowthTests
     }
 
     [Fact]
-    public void LooseSegmentsThatTouchEachOtherDoNotJoin()
+    public void LooseSegmentsThatTouchEachOtherDoNotJoinNorCostAContact()
     {
         var fixture = new SnakeFixture();
         var first = SnakeFixture.Loose(new Vector3(0f, 0f, 20f));
@@ -90,7 +116,8 @@ public sealed class SnakeGrowthTests
         first.Touch += touched.Add;
         fixture.Frames(3);
 
-        Assert.Equal([second], touched);
+        Assert.Empty(touched);
+        Assert.Equal(0, fixture.Runtime.Physics.ContactCount);
         Assert.True(first.Freestanding);
         Assert.True(second.Freestanding);
         Assert.Null(second.Owner);

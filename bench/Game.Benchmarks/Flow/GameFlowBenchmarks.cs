@@ -1,0 +1,31 @@
+using BenchmarkDotNet.Attributes;
+
+using Engine.Core;
+
+namespace Game.Benchmarks.Flow;
+
+/// <summary>
+/// A headless frame of the game scene with the heavy level loaded and waiting for the first touch (every barrier,
+/// coin and loose segment awake), and a reload of that level up to its first frame.
+/// </summary>
+[MemoryDiagnoser]
+public class GameFlowBenchmarks
+{
+    private Runtime runtime = null!;
+    private GameLoader loader = null!;
+
+    [GlobalSetup]
+    public void Setup() => runtime = HeavyLevel.StartGame(out loader);
+
+    [Benchmark]
+    public void HeavyLevelFrame() => runtime.Tick(HeavyLevel.Step);
+
+    /// <summary>What the restart button does, then the frame in which the new level starts its road.</summary>
+    [Benchmark]
+    public void ReloadToFirstFrame()
+    {
+        loader.UnloadRoom();
+        loader.LoadRoom();
+        runtime.Tick(HeavyLevel.Step);
+    }
+}

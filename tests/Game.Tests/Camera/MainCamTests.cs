@@ -1,0 +1,67 @@
+using Content;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace Game.Tests.Cameras;
+
+public class MainCamTests
+{
+    [Theory]
+    [InlineData(1080, 2340, 540, 1170)]
+    [InlineData(1081, 2341, 540, 1170)]
+    [InlineData(540, 960, 270, 480)]
+    [InlineData(1, 1, 1, 1)]
+    public void The_scene_renders_at_half_the_window_s_size_truncated(int width, int height, int textureWidth, int textureHeight)
+    {
+        var test = new CameraFixture(width, height);
+        var mainCam = CameraRigTemplates.MainCamera().Instantiate();
+        Assert.Equal(2, mainCam.downscale);
+        Assert.Equal((textureWidth, textureHeight), (mainCam.rt!.Width, mainCam.rt.Height));
+        Assert.Equal(16, mainCam.rt.DepthBits);
+
+        var camera = mainCam.GetComponent<Camera>()!;
+        Assert.Same(mainCam.rt, camera.TargetTexture);
+        Assert.Same(mainCam.mat, camera.ScreenCopyMaterial);
+
+        // Taken once: a later resize keeps the texture.
+        test.Runtime.Screen.Resize(width * 2, height * 2);
+        test.Frames(1);
+        Assert.Equal(textureWidth, mainCam.rt.Width);
+    }
+
+    [Fact]
+    public void An_effects_camera_draws_into_a_full_window_texture_that_its_image_shows()
+    {
+        var test = new CameraFixture(720, 1280);
+        var obj = test.Inactive("effects camera");
+        obj.AddComponent<Camera>();
+        var image = test.Scene.CreateObject("image").AddComponent<RawImage>();
+        var effect = obj.AddComponent<RenderParticlesEffect>();
+        effect.targetImage = image;
+        obj.SetActive(true);
+
+        Assert.Equal((720, 1280, 32), (effect.renderTexture!.Width, effect.renderTexture.Height, effect.renderTexture.DepthBits));
+        Assert.Same(effect.renderTexture, obj.GetComponent<Camera>()!.TargetTexture);
+        Assert.Same(effect.renderTexture, image.Texture);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 540f, 960f, 0f, 0f, 1f, 1f)]
+    [InlineData(0f, 48f, 540f, 864f, 0f, 0.05f, 1f, 0.95f)]
+    [InlineData(27f, 0f, 486f, 960f, 0.05f, 0f, 0.95f, 1f)]
+    public void The_safe_area_fitter_anchors_its_rectangle_to_the_safe_part_of_the_window(float x, float y, float w, float h, float minX, float minY, float maxX, float maxY)
+    {
+        var test = new CameraFixture();
+        test.Runtime.Screen.Resize(540, 960, new Rect(x, y, w, h));
+        var obj = test.Inactive("safe");
+        obj.AddComponent<RectTransform>();
+        var fitter = obj.AddComponent<SafeAreaFitter>();
+        obj.SetActive(true);
+
+        var rect = obj.GetComponent<RectTransform>()!;
+        Assert.Equal(new System.Numerics.Vector2(minX, minY), rect.AnchorMin);
+        Assert.Equal(new System.Numerics.Vector2(maxX, maxY), rect.AnchorMax);
+        Assert.Equal(new Rect(x, y, w, h), fitter.safeArea);
+    }
+}
