@@ -1,3 +1,4 @@
+using Autoplay;
 using Content;
 using Engine.Core;
 using Engine.Gallery;
@@ -32,6 +33,17 @@ internal static class GameProgram
             return ExitUsage;
         }
 
+        if (options.ValidateLevels)
+        {
+            return ValidateLevels(options.Seed);
+        }
+        var play = PlayWiring.From(options, out string? playError);
+        if (play is null)
+        {
+            Console.Error.WriteLine(playError);
+            return ExitFailure;
+        }
+
         string dataFolder = DataFolder.Resolve(options.DataDir);
         FileLogSink fileLog;
         try
@@ -56,14 +68,21 @@ internal static class GameProgram
             Console.Error.WriteLine($"The levels cannot be played: {e.Message}");
             return ExitFailure;
         }
+        levels = play.Arrange(levels, out string? levelError);
+        if (levelError is not null)
+        {
+            fileLog.Dispose();
+            Console.Error.WriteLine(levelError);
+            return ExitUsage;
+        }
         AnalyticsReporter.Instance = new AnalyticsReporter(Path.Combine(dataFolder, "analytics.jsonl"));
 
         using (fileLog)
         {
-            var runtime = new Runtime(options.Seed);
+            var runtime = new Runtime(play.Seed);
             runtime.Log.AddSink(new ConsoleLogSink());
             runtime.Log.AddSink(fileLog);
-            runtime.Settings = new FileStoredSettings(Path.Combine(dataFolder, "settings.json"), runtime.Log);
+            runtime.Settings = play.Settings(new FileStoredSettings(Path.Combine(dataFolder, "settings.json"), runtime.Log));
             GameScenes.AddTo(runtime.Scenes, levels);
             GalleryScene.AddTo(runtime.Scenes);
 
@@ -79,17 +98,34 @@ internal static class GameProgram
                 }
             }
 
+            play.Attach(runtime, options.Autoplay);
             try
             {
-                return options.Headless
-                    ? HeadlessLoop.Run(runtime, options, startScene)
-                    : WindowLoop.Run(runtime, options, startScene);
+                int exit = options.Headless
+                    ? HeadlessLoop.Run(runtime, options, startScene, play)
+                    : WindowLoop.Run(runtime, options, startScene, play);
+                play.Finish();
+                return exit;
             }
             catch (Exception e)
             {
                 runtime.Log.Error("The game stopped on an unexpected error.", e);
                 return ExitFailure;
             }
+        }
+    }
+
+    /// <summary>Plays every level with the bot in a data folder of its own, so the player's record and log stay as they were.</summary>
+    private static int ValidateLevels(int seed)
+    {
+        var folder = Directory.CreateTempSubdirectory("wobbleline-validation-");
+        try
+        {
+            return LevelValidator.Run(LevelCatalogue.DefaultFolder, seed, folder.FullName, Console.Out) ? ExitOk : ExitFailure;
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
         }
     }
 }

@@ -7,16 +7,19 @@ internal static class HeadlessLoop
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public static int Run(Runtime runtime, ProgramOptions options, int startScene)
+    public static int Run(Runtime runtime, ProgramOptions options, int startScene, PlayWiring play)
     {
         runtime.Screen.Resize(options.Width, options.Height);
         runtime.Scenes.LoadNow(startScene);
         var limiter = new FrameLimiter(options);
         using var stop = new StopRequest();
-        while (!limiter.Done && !stop.Requested)
+        var session = play.Session;
+        while (!limiter.Done && !stop.Requested && !play.ReplayEnded)
         {
             limiter.BeginFrame();
+            session?.BeforeFrame();
             runtime.Tick(FrameSeconds);
+            session?.AfterFrame();
             limiter.EndFrame();
         }
         if (limiter.Report() is { } report)

@@ -33,6 +33,21 @@ internal sealed record ProgramOptions
     /// <summary>Frames to measure after the warm-up; null when not benchmarking.</summary>
     public int? Bench { get; init; }
 
+    /// <summary>The player bot steers and presses the windows' buttons.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>Play every level with the bot, headless, print a row each and quit.</summary>
+    public bool ValidateLevels { get; init; }
+
+    /// <summary>Where to save the pointer of every frame when the run ends.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>A recording to play back instead of the pointer.</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>The catalogue position to start at, from 1; null plays from the saved record.</summary>
+    public int? Level { get; init; }
+
     public const string Usage = """
         Usage: Wobbleline [options]
           --help               show this help and exit
@@ -46,6 +61,11 @@ internal sealed record ProgramOptions
           --scene NAME         start the named scene instead of the boot scene
           --bench N            after a warm-up, time N frames and print the figures
           --font FILE          draw all text with this TTF font (default: fontconfig's match)
+          --autoplay           a bot plays: it steers, and presses next or close on the windows
+          --validate-levels    play every level with the bot, headless; exit 1 if any is lost or invalid
+          --record FILE        save the pointer of every frame, the seed and the level to FILE
+          --replay FILE        play FILE's recorded pointer back: the same run again
+          --level N            start at level N of the catalogue, from 1, leaving the saved record alone
         """;
 
     /// <summary>Reads the arguments; on a fault, <paramref name="error"/> says what is wrong in one line.</summary>
@@ -68,6 +88,21 @@ internal sealed record ProgramOptions
             {
                 case "--help" or "-h":
                     options = options with { Help = true };
+                    break;
+                case "--autoplay":
+                    options = options with { Autoplay = true };
+                    break;
+                case "--validate-levels":
+                    options = options with { ValidateLevels = true };
+                    break;
+                case "--record":
+                    options = options with { Record = Text(flag, Value(), ref error) };
+                    break;
+                case "--replay":
+                    options = options with { Replay = Text(flag, Value(), ref error) };
+                    break;
+                case "--level":
+                    options = options with { Level = Number(flag, Value(), 1, ref error) };
                     break;
                 case "--headless":
                     options = options with { Headless = true };
@@ -108,7 +143,22 @@ internal sealed record ProgramOptions
                 return null;
             }
         }
-        return options;
+        error = Conflict(options);
+        return error is null ? options : null;
+    }
+
+    /// <summary>Flags that cannot go together: one pointer source at a time, and a replay brings its own level and seed.</summary>
+    private static string? Conflict(ProgramOptions options)
+    {
+        if (options.Replay is not null && (options.Autoplay || options.Record is not null || options.Level is not null))
+        {
+            return "--replay brings its own pointer and level; leave out --autoplay, --record and --level.";
+        }
+        if (options.ValidateLevels && (options.Autoplay || options.Record is not null || options.Level is not null || options.Scene is not null))
+        {
+            return "--validate-levels plays every level by itself; leave out --autoplay, --record, --level and --scene.";
+        }
+        return null;
     }
 
     private static string? Text(string flag, string? value, ref string? error)

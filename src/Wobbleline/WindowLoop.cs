@@ -6,7 +6,7 @@ namespace Wobbleline;
 /// <summary>The game in its window, at up to 60 frames a second.</summary>
 internal static class WindowLoop
 {
-    public static int Run(Runtime runtime, ProgramOptions options, int startScene)
+    public static int Run(Runtime runtime, ProgramOptions options, int startScene, PlayWiring play)
     {
         using var window = DesktopWindow.Open("Wobbleline", options.Width, options.Height, limitFrameRate: options.Bench is null, out string? problem);
         if (window is null)
@@ -35,15 +35,19 @@ internal static class WindowLoop
 
         var limiter = new FrameLimiter(options);
         using var stop = new StopRequest();
-        while (!limiter.Done && !stop.Requested && !DesktopWindow.CloseRequested)
+        var session = play.Session;
+        while (!limiter.Done && !stop.Requested && !DesktopWindow.CloseRequested && !play.ReplayEnded)
         {
             DesktopWindow.FeedInput(runtime);
+            session?.BeforeFrame();
             if (options.Screenshot is not null && limiter.IsLastFrame)
             {
                 drawer.CaptureNextFrame(options.Screenshot);
             }
             limiter.BeginFrame();
-            runtime.Tick(limiter.Frame == 0 ? HeadlessLoop.FrameSeconds : DesktopWindow.FrameSeconds);
+            // A recorded or replayed run takes fixed steps, so that the replay meets every frame as recorded.
+            runtime.Tick(limiter.Frame == 0 || play.FixedStep ? HeadlessLoop.FrameSeconds : DesktopWindow.FrameSeconds);
+            session?.AfterFrame();
             limiter.EndFrame();
         }
         runtime.Drawer = null;

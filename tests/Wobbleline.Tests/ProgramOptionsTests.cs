@@ -34,12 +34,26 @@ public class ProgramOptionsTests
     [InlineData("--width wide", "--width takes a whole number of at least 1, not 'wide'.")]
     [InlineData("--seed 1.5", "--seed takes a whole number, not '1.5'.")]
     [InlineData("--data-dir", "--data-dir needs a value.")]
+    [InlineData("--level 0", "--level takes a whole number of at least 1, not '0'.")]
+    [InlineData("--record", "--record needs a value.")]
+    [InlineData("--replay run.txt --autoplay", "--replay brings its own pointer and level; leave out --autoplay, --record and --level.")]
+    [InlineData("--validate-levels --level 2", "--validate-levels plays every level by itself; leave out --autoplay, --record, --level and --scene.")]
     public void A_bad_flag_gets_one_line(string args, string expected)
     {
         var options = ProgramOptions.Parse(args.Split(' '), out string? error);
 
         Assert.Null(options);
         Assert.Equal(expected, error);
+    }
+
+    [Fact]
+    public void Reads_the_play_flags()
+    {
+        var options = ProgramOptions.Parse(["--autoplay", "--record", "run.txt", "--level", "3"], out string? error);
+
+        Assert.Null(error);
+        Assert.Equal(new ProgramOptions { Autoplay = true, Record = "run.txt", Level = 3 }, options);
+        Assert.True(ProgramOptions.Parse(["--validate-levels", "--seed", "4"], out _)!.ValidateLevels);
     }
 
     [Fact]

@@ -1,0 +1,130 @@
+using System.Globalization;
+
+using Autoplay;
+using Engine.Core;
+using Engine.Settings;
+
+namespace Wobbleline;
+
+/// <summary>
+/// What --autoplay, --record, --replay and --level change in a run: who moves the pointer, the recording kept
+/// of it, and the level catalogue starting at the asked level on a fresh record in memory.
+/// </summary>
+internal sealed class PlayWiring
+{
+    private readonly string? recordPath;
+
+    private PlayWiring(string? recordPath, InputRecording? recording, ReplaySource? replay, int seed, int? level)
+    {
+        this.recordPath = recordPath;
+        Recording = recording;
+        Replay = replay;
+        Seed = seed;
+        FirstLevel = level;
+    }
+
+    public PlaySession? Session { get; private set; }
+
+    public InputRecording? Recording { get; }
+
+    public ReplaySource? Replay { get; }
+
+    public int Seed { get; }
+
+    /// <summary>The catalogue position to start at, from 1; null when the saved record decides.</summary>
+    public int? FirstLevel { get; }
+
+    /// <summary>Runs take fixed steps whenever a run is recorded or replayed, so that the two agree.</summary>
+    public bool FixedStep => Recording is not null || Replay is not null;
+
+    /// <summary>Recorded or replayed to its end.</summary>
+    public bool ReplayEnded => Replay is { Finished: true };
+
+    /// <summary>Reads the replay file when there is one; a fault comes back in <paramref name="error"/>.</summary>
+    public static PlayWiring? From(ProgramOptions options, out string? error)
+    {
+        error = null;
+        if (options.Replay is { } replayFile)
+        {
+            try
+            {
+                var recording = InputRecording.Load(replayFile);
+                return new PlayWiring(null, null, new ReplaySource(recording), recording.Seed, recording.Level);
+            }
+            catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+            {
+                error = $"Cannot replay {replayFile}: {e.Message}";
+                return null;
+            }
+        }
+        var kept = options.Record is null ? null : new InputRecording(options.Seed, options.Level ?? 1);
+        int? level = options.Level ?? (kept is null ? null : 1);
+        return new PlayWiring(options.Record, kept, null, options.Seed, level);
+    }
+
+    /// <summary>The catalogue as this run plays it: from the first level on, then round to the ones before it.</summary>
+    public Levels Arrange(Levels levels, out string? error)
+    {
+        error = null;
+        if (FirstLevel is not int first)
+        {
+            return levels;
+        }
+        int count = levels.levelPrefabs.Count;
+        if (first > count)
+        {
+            error = string.Format(CultureInfo.InvariantCulture, "--level takes a level from 1 to {0}, not {1}.", count, first);
+            return levels;
+        }
+        var arranged = new List<Template<Level>>(count);
+        for (int i = 0; i < count; i++)
+        {
+            arranged.Add(levels.levelPrefabs[(first - 1 + i) % count]);
+        }
+        return new Levels(arranged);
+    }
+
+    /// <summary>A run from a chosen level keeps its record in memory, so the saved one stays as it was.</summary>
+    public IStoredSettings Settings(IStoredSettings saved) => FirstLevel is null ? saved : new MemoryStoredSettings();
+
+    /// <summary>Sets the pointer source going on <paramref name="runtime"/>: the replay, the bot, or the person with a recording kept.</summary>
+    public void Attach(Runtime runtime, bool autoplay)
+    {
+        IPointerSource? source = Replay is not null ? Replay : autoplay ? new AutoPlayer(runtime) : null;
+        if (source is not null)
+        {
+            Session = new PlaySession(runtime, source, Recording);
+        }
+        else if (Recording is not null)
+        {
+            Session = new PlaySession(runtime, new PersonSource(runtime), Recording);
+        }
+    }
+
+    /// <summary>Saves the recording and prints how the first level went.</summary>
+    public void Finish()
+    {
+        if (Recording is not null && recordPath is not null)
+        {
+            Recording.Save(recordPath);
+        }
+        if (Session is { Finished: true } session)
+        {
+            var outcome = session.Outcome;
+            Console.WriteLine(string.Format(
+                CultureInfo.InvariantCulture,
+                "First level {0}: parts {1}, coins {2}, multiplier {3:F2}, {4:F1} s",
+                outcome.Result.ToString().ToLowerInvariant(),
+                outcome.Parts,
+                outcome.Coins,
+                outcome.Multiplier,
+                outcome.Seconds));
+        }
+    }
+
+    /// <summary>The pointer as the window reported it this frame: a person's input, passed on so it can be kept.</summary>
+    private sealed class PersonSource(Runtime runtime) : IPointerSource
+    {
+        public PointerSample Next() => new(runtime.Input.PointerPosition, runtime.Input.PointerDown);
+    }
+}
