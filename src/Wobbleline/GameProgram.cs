@@ -104,8 +104,7 @@ internal static class GameProgram
                 int exit = options.Headless
                     ? HeadlessLoop.Run(runtime, options, startScene, play)
                     : WindowLoop.Run(runtime, options, startScene, play);
-                play.Finish();
-                return exit;
+                return play.Finish() ? exit : ExitFailure;
             }
             catch (Exception e)
             {

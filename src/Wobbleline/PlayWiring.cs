@@ -101,12 +101,21 @@ internal sealed class PlayWiring
         }
     }
 
-    /// <summary>Saves the recording and prints how the first level went.</summary>
-    public void Finish()
+    /// <summary>Saves the recording and prints how the first level went; false when the recording could not be saved.</summary>
+    public bool Finish()
     {
+        bool saved = true;
         if (Recording is not null && recordPath is not null)
         {
-            Recording.Save(recordPath);
+            try
+            {
+                Recording.Save(recordPath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"Cannot save the recording to {recordPath}: {e.Message}");
+                saved = false;
+            }
         }
         if (Session is { Finished: true } session)
         {
@@ -120,6 +129,7 @@ internal sealed class PlayWiring
                 outcome.Multiplier,
                 outcome.Seconds));
         }
+        return saved;
     }
 
     /// <summary>The pointer as the window reported it this frame: a person's input, passed on so it can be kept.</summary>
