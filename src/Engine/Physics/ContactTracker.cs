@@ -10,11 +10,14 @@ internal sealed class ContactTracker
 {
     private TrackedContact[] previous = new TrackedContact[64];
     private TrackedContact[] current = new TrackedContact[64];
-    private TrackedContact[] sorted = new TrackedContact[64];
-    private long[] keys = new long[64];
-    private int[] order = new int[64];
+    private bool[] matched = new bool[64];
     private int previousCount;
     private int currentCount;
+
+    // Open addressing over the previous step's pair keys: slot holds index + 1, 0 is empty. Matching by hash
+    // keeps the step linear where sorting both lists would not be.
+    private int[] slots = new int[128];
+    private int slotMask = 127;
 
     public EventBuffer TriggerEvents { get; } = new();
 
@@ -37,9 +40,7 @@ internal sealed class ContactTracker
             int size = current.Length * 2;
             Array.Resize(ref previous, size);
             Array.Resize(ref current, size);
-            Array.Resize(ref sorted, size);
-            Array.Resize(ref keys, size);
-            Array.Resize(ref order, size);
+            Array.Resize(ref matched, size);
         }
         current[currentCount++] = new TrackedContact
         {
@@ -69,52 +70,81 @@ internal sealed class ContactTracker
         }
     }
 
+    /// <summary>Begins and continues come in the order the pairs were found, then the ends of the pairs that vanished.</summary>
     public void FinishStep()
     {
-        // Sorting keys with an index moves eight bytes per swap instead of a whole contact.
-        for (int k = 0; k < currentCount; k++)
+        Array.Clear(matched, 0, previousCount);
+        for (int j = 0; j < currentCount; j++)
         {
-            keys[k] = current[k].Key;
-            order[k] = k;
-        }
-        Array.Sort(keys, order, 0, currentCount);
-        for (int k = 0; k < currentCount; k++)
-        {
-            sorted[k] = current[order[k]];
-        }
-        int i = 0;
-        int j = 0;
-        while (i < previousCount || j < currentCount)
-        {
-            if (j >= currentCount || (i < previousCount && previous[i].Key < sorted[j].Key))
+            ref readonly var contact = ref current[j];
+            int i = IndexOfPrevious(contact.Key);
+            if (i < 0)
             {
-                Ended(previous[i++]);
+                Began(contact);
+                continue;
             }
-            else if (i >= previousCount || sorted[j].Key < previous[i].Key)
+            matched[i] = true;
+            if (previous[i].IsTrigger == contact.IsTrigger)
             {
-                Began(sorted[j++]);
+                Continued(contact);
             }
             else
             {
-                if (previous[i].IsTrigger == sorted[j].IsTrigger)
-                {
-                    Continued(sorted[j]);
-                }
-                else
-                {
-                    Ended(previous[i]);
-                    Began(sorted[j]);
-                }
-                i++;
-                j++;
+                Ended(previous[i]);
+                Began(contact);
+            }
+        }
+        for (int i = 0; i < previousCount; i++)
+        {
+            if (!matched[i])
+            {
+                Ended(previous[i]);
             }
         }
         Array.Clear(previous, 0, previousCount);
-        Array.Clear(current, 0, currentCount);
-        (previous, sorted) = (sorted, previous);
+        (previous, current) = (current, previous);
         previousCount = currentCount;
         currentCount = 0;
+        IndexPrevious();
     }
+
+    private void IndexPrevious()
+    {
+        if (slots.Length < previousCount * 2)
+        {
+            slots = new int[(int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)(previousCount * 2))];
+            slotMask = slots.Length - 1;
+        }
+        else
+        {
+            Array.Clear(slots);
+        }
+        for (int i = 0; i < previousCount; i++)
+        {
+            int slot = SlotOf(previous[i].Key);
+            while (slots[slot] != 0)
+            {
+                slot = (slot + 1) & slotMask;
+            }
+            slots[slot] = i + 1;
+        }
+    }
+
+    private int IndexOfPrevious(long key)
+    {
+        for (int slot = SlotOf(key); slots[slot] != 0; slot = (slot + 1) & slotMask)
+        {
+            int i = slots[slot] - 1;
+            if (previous[i].Key == key)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    // Both ids sit in the key; a multiplicative mix spreads neighbouring ids over the table.
+    private int SlotOf(long key) => (int)((ulong)(key * unchecked((long)0x9E3779B97F4A7C15)) >> 40) & slotMask;
 
     private void Began(in TrackedContact contact) => EventsFor(contact).Add(new ContactEvent(contact.First, contact.Second, ContactPhase.Begin, contact.Point));
 
