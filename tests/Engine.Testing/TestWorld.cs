@@ -23,6 +23,8 @@ public class TestWorld
 
     public CaptureLogSink LogCapture { get; } = new();
 
+    public IEnumerable<string> Errors => LogCapture.Messages(LogLevel.Error);
+
     public void Frames(int count, float delta = Step)
     {
         for (int i = 0; i < count; i++)
