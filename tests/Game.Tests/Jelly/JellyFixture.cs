@@ -3,36 +3,13 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.Rendering.Particles;
 using Engine.Rendering.Trails;
-using Engine.Scenes;
+using Engine.Testing;
 
 namespace Game.Tests.Jelly;
 
 /// <summary>A fresh runtime with one empty scene, frames of 1/60 s, and small builders for segments, effects and trails.</summary>
-public sealed class JellyFixture
+public sealed class JellyFixture(int seed = 0) : TestWorld(seed, "jelly test")
 {
-    public const float Step = 1f / 60f;
-
-    public JellyFixture(int seed = 0)
-    {
-        Runtime = new Runtime(seed);
-        Runtime.Scenes.AddToBuild(new SceneDefinition("jelly test", _ => { }));
-        Scene = Runtime.Scenes.LoadNow(0);
-    }
-
-    public Runtime Runtime { get; }
-
-    public Scene Scene { get; }
-
-    public void Frames(int count)
-    {
-        for (int i = 0; i < count; i++)
-        {
-            Runtime.Tick(Step);
-        }
-    }
-
-    public void Seconds(float seconds) => Frames((int)MathF.Round(seconds / Step));
-
     /// <summary>An inactive object, so that fields can be set before its components are created.</summary>
     public SceneObject Inactive(string name, Transform? parent = null)
     {

@@ -5,6 +5,7 @@ using Engine.Logging;
 using Engine.Mathematics;
 using Engine.Scenes;
 using Engine.Splines;
+using Engine.Testing;
 
 namespace Game.Tests.Snake;
 
@@ -12,38 +13,17 @@ namespace Game.Tests.Snake;
 /// A fresh runtime with the game's physics layers, a straight route of 60 units along +Z, and builders for a
 /// snake from its template and loose segments placed by hand. Frames are 1/60 s.
 /// </summary>
-public sealed class SnakeFixture
+public sealed class SnakeFixture : TestWorld
 {
-    public const float Step = 1f / 60f;
-
     public SnakeFixture(int seed = 0)
+        : base(seed, "snake test")
     {
-        Runtime = new Runtime(seed);
-        Runtime.Log.AddSink(LogCapture);
-        Runtime.Scenes.AddToBuild(new SceneDefinition("snake test", _ => { }));
-        Scene = Runtime.Scenes.LoadNow(0);
         PhysicsLayers.Apply(Runtime.Physics.Layers);
         Route = Scene.CreateObject("Route").AddComponent<SplinePath>();
         Route.SetPoints([Vector3.Zero, new Vector3(0f, 0f, 30f), new Vector3(0f, 0f, 60f)]);
     }
 
-    public Runtime Runtime { get; }
-
-    public Scene Scene { get; }
-
     public SplinePath Route { get; }
-
-    public CaptureLogSink LogCapture { get; } = new();
-
-    public void Frames(int count, float delta = Step)
-    {
-        for (int i = 0; i < count; i++)
-        {
-            Runtime.Tick(delta);
-        }
-    }
-
-    public void Seconds(float seconds) => Frames((int)MathF.Round(seconds / Step));
 
     /// <summary>A snake from the game's template on the route, past its first frame, standing still.</summary>
     public global::Snake Snake(Template? splat = null)

@@ -5,6 +5,7 @@ using Engine.Core;
 using Engine.Logging;
 using Engine.Scenes;
 using Engine.Settings;
+using Engine.Testing;
 using Engine.UI;
 
 namespace Game.Tests.UI;
@@ -13,18 +14,12 @@ namespace Game.Tests.UI;
 /// A fresh runtime with a loaded scene holding a screen canvas in a 1080 × 1920 window (one canvas unit per
 /// pixel), the player's holders as the game creates them over in-memory settings, and a pointer to click with.
 /// </summary>
-internal sealed class WindowsFixture
+internal sealed class WindowsFixture : TestWorld
 {
-    public const float Step = 1f / 60f;
-
     public WindowsFixture(int width = 1080, int height = 1920)
     {
-        Runtime = new Runtime();
-        Runtime.Log.AddSink(LogCapture);
         Runtime.Settings = Settings;
         Runtime.Screen.Resize(width, height);
-        Runtime.Scenes.AddToBuild(new SceneDefinition("test", _ => { }));
-        Scene = Runtime.Scenes.LoadNow(0);
         Canvas = Scene.CreateObject("Canvas").AddComponent<Canvas>();
         Currency = new CurrencyHolder();
         Gift = new GiftHolder(Currency);
@@ -32,15 +27,9 @@ internal sealed class WindowsFixture
         Player.AddHolders([Currency, Gift, Progress]);
     }
 
-    public Runtime Runtime { get; }
-
-    public Scene Scene { get; }
-
     public Canvas Canvas { get; }
 
     public MemoryStoredSettings Settings { get; } = new();
-
-    public CaptureLogSink LogCapture { get; } = new();
 
     public Player Player { get; } = new();
 
@@ -49,16 +38,6 @@ internal sealed class WindowsFixture
     public GiftHolder Gift { get; }
 
     public BaseProgressHolder Progress { get; }
-
-    public void Frames(int count)
-    {
-        for (int i = 0; i < count; i++)
-        {
-            Runtime.Tick(Step);
-        }
-    }
-
-    public void Seconds(float seconds) => Frames((int)MathF.Round(seconds / Step));
 
     /// <summary>Presses and releases the pointer over the middle of <paramref name="element"/>'s rectangle, one frame each.</summary>
     public void Click(Component element)

@@ -1,0 +1,46 @@
+using Engine.Core;
+using Engine.Logging;
+using Engine.Scenes;
+
+namespace Engine.Testing;
+
+/// <summary>A fresh runtime with one empty scene loaded and its log captured; frames tick on a fixed 1/60 s step.</summary>
+public class TestWorld
+{
+    public const float Step = 1f / 60f;
+
+    public TestWorld(int seed = 0, string sceneName = "test")
+    {
+        Runtime = new Runtime(seed);
+        Runtime.Log.AddSink(LogCapture);
+        Runtime.Scenes.AddToBuild(new SceneDefinition(sceneName, _ => { }));
+        Scene = Runtime.Scenes.LoadNow(0);
+    }
+
+    public Runtime Runtime { get; }
+
+    public Scene Scene { get; }
+
+    public CaptureLogSink LogCapture { get; } = new();
+
+    public IEnumerable<string> Errors => LogCapture.Messages(LogLevel.Error);
+
+    public void Frames(int count, float delta = Step)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Runtime.Tick(delta);
+            OnFrameEnded();
+        }
+    }
+
+    /// <summary>Runs frames until <paramref name="seconds"/> of real time have passed.</summary>
+    public void Seconds(float seconds, float delta = Step) => Frames((int)MathF.Round(seconds / delta), delta);
+
+    public SceneObject CreateObject(string name, Transform? parent = null) => Scene.CreateObject(name, parent);
+
+    /// <summary>Called after each frame <see cref="Frames"/> ticks, for fixtures that close per-frame records.</summary>
+    protected virtual void OnFrameEnded()
+    {
+    }
+}
