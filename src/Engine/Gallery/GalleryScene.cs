@@ -49,8 +49,8 @@ public static class GalleryScene
         sun.Intensity = 0.8f;
         sun.Ambient = new Color(0.42f, 0.46f, 0.58f);
 
-        AddShape(scene, "Ground", PrimitiveMeshes.Plane(), new Vector3(0f, 0f, 20f), new Vector3(8f, 1f, 8f), Material.Lit(new Color(0.56f, 0.8f, 0.5f)));
-        AddShape(scene, "Road", PrimitiveMeshes.Box(), new Vector3(0f, -0.04f, 22f), new Vector3(4.2f, 0.1f, 60f), Material.Lit(new Color(0.86f, 0.78f, 0.7f)));
+        scene.CreateShape("Ground", PrimitiveMeshes.Plane(), new Vector3(0f, 0f, 20f), new Vector3(8f, 1f, 8f), Material.Lit(new Color(0.56f, 0.8f, 0.5f)));
+        scene.CreateShape("Road", PrimitiveMeshes.Box(), new Vector3(0f, -0.04f, 22f), new Vector3(4.2f, 0.1f, 60f), Material.Lit(new Color(0.86f, 0.78f, 0.7f)));
         AddSegments(scene);
         AddBoxes(scene);
         AddTrails(scene);
@@ -139,7 +139,7 @@ public static class GalleryScene
         ];
         foreach (var (position, color, text) in boxes)
         {
-            var box = AddShape(scene, $"Box {text}", PrimitiveMeshes.Box(), position, new Vector3(1.2f), Material.Lit(color));
+            var box = scene.CreateShape($"Box {text}", PrimitiveMeshes.Box(), position, new Vector3(1.2f), Material.Lit(color));
             var label = scene.CreateObject($"Label {text}", box.Transform);
             label.Transform.Position = position + new Vector3(0f, 1.25f, 0f);
             var textLabel = label.AddComponent<TextLabel>();
@@ -196,16 +196,5 @@ public static class GalleryScene
             effect.Emission.Bursts.Add(new ParticleBurst(0f, 30));
             bursts.Effects.Add(effect);
         }
-    }
-
-    private static SceneObject AddShape(Scene scene, string name, Mesh mesh, Vector3 position, Vector3 scale, Material material)
-    {
-        var shape = scene.CreateObject(name);
-        shape.Transform.Position = position;
-        shape.Transform.LocalScale = scale;
-        var renderer = shape.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.SharedMaterial = material;
-        return shape;
     }
 }

@@ -43,7 +43,7 @@ public static class JellyShowcase
         sun.Transform.Rotation = Rotations.Euler(50f, -30f, 0f);
         sun.Ambient = new Color(0.42f, 0.46f, 0.58f);
 
-        Shape(scene, "Ground", PrimitiveMeshes.Plane(), new Vector3(0f, 0f, 5f), new Vector3(2f, 1f, 2.4f), new Color(0.56f, 0.8f, 0.5f));
+        scene.CreateShape("Ground", PrimitiveMeshes.Plane(), new Vector3(0f, 0f, 5f), new Vector3(2f, 1f, 2.4f), Material.Lit(new Color(0.56f, 0.8f, 0.5f)));
         var director = scene.CreateObject("Director").AddComponent<JellyShowcaseDirector>();
         AddSegments(scene, director);
         AddTrail(scene, director);
@@ -71,8 +71,8 @@ public static class JellyShowcase
             text.Text = names[i];
             text.Size = 0.22f;
         }
-        Shape(scene, "Hit box", PrimitiveMeshes.Box(), new Vector3(1.9f, 0.45f, 1.1f), new Vector3(0.9f), new Color(0.95f, 0.6f, 0.3f));
-        Shape(scene, "Pushed box", PrimitiveMeshes.Box(), new Vector3(-1.9f, 0.45f, 3.5f), new Vector3(0.9f), new Color(0.95f, 0.6f, 0.3f));
+        scene.CreateShape("Hit box", PrimitiveMeshes.Box(), new Vector3(1.9f, 0.45f, 1.1f), new Vector3(0.9f), Material.Lit(new Color(0.95f, 0.6f, 0.3f)));
+        scene.CreateShape("Pushed box", PrimitiveMeshes.Box(), new Vector3(-1.9f, 0.45f, 3.5f), new Vector3(0.9f), Material.Lit(new Color(0.95f, 0.6f, 0.3f)));
     }
 
     private static void AddTrail(Scene scene, JellyShowcaseDirector director)
@@ -103,7 +103,7 @@ public static class JellyShowcase
     {
         var template = PuddleTemplate.Create();
         var ground = template.Instantiate(new Vector3(-1.6f, 0.01f, 9.2f), Quaternion.Identity);
-        var box = Shape(scene, "Splat box", PrimitiveMeshes.Box(), new Vector3(1.6f, 0.7f, 10f), new Vector3(2f, 1.4f, 1.2f), new Color(0.45f, 0.6f, 0.98f));
+        var box = scene.CreateShape("Splat box", PrimitiveMeshes.Box(), new Vector3(1.6f, 0.7f, 10f), new Vector3(2f, 1.4f, 1.2f), Material.Lit(new Color(0.45f, 0.6f, 0.98f)));
         // As a snake leaves it: on the face turned to the snake, facing up.
         var face = template.Instantiate(box.Transform.Position - new Vector3(0f, 0.2f, 0.62f), Quaternion.Identity);
         face.Transform.Forward = Vector3.UnitY;
@@ -117,14 +117,4 @@ public static class JellyShowcase
         }
     }
 
-    private static SceneObject Shape(Scene scene, string name, Mesh mesh, Vector3 position, Vector3 scale, Color color)
-    {
-        var shape = scene.CreateObject(name);
-        shape.Transform.Position = position;
-        shape.Transform.LocalScale = scale;
-        var renderer = shape.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.SharedMaterial = Material.Lit(color);
-        return shape;
-    }
 }
