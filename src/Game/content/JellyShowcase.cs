@@ -116,5 +116,4 @@ public static class JellyShowcase
             director.Splats.Add(puddle);
         }
     }
-
 }
