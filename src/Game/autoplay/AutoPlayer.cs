@@ -11,8 +11,9 @@ namespace Autoplay;
 /// tutorial), drags sideways towards the offset <see cref="LanePlanner"/> picks from the road ahead, lifts and
 /// presses again when the pointer nears the screen's edge, and presses the windows' buttons: next after a
 /// win, close after a loss. It reads only what is on the screen, never the random generator or what is to come.
+/// A bot made with <c>steers: false</c> presses and holds still: what a level's hazards do to a player who never steers.
 /// </summary>
-public sealed class AutoPlayer(Runtime runtime) : IPointerSource
+public sealed class AutoPlayer(Runtime runtime, bool steers = true) : IPointerSource
 {
     /// <summary>Road units ahead the bot looks; the fog hides little this near.</summary>
     public const float LookAhead = 12f;
@@ -60,7 +61,7 @@ public sealed class AutoPlayer(Runtime runtime) : IPointerSource
         {
             return Press(Middle);
         }
-        return Steer(snake!);
+        return steers ? Steer(snake!) : new PointerSample(pointer, true);
     }
 
     private Vector2 Middle => new(runtime.Screen.Width * 0.5f, runtime.Screen.Height * 0.5f);
