@@ -27,6 +27,7 @@ internal sealed partial class Broadphase
     private Vector3[] maxs = new Vector3[64];
     private int[] layers = new int[64];
     private SceneObject?[] owners = new SceneObject?[64];
+    private int[] ids = new int[64];
     private int[] revisions = new int[64];
     private Cell[] lowCells = new Cell[64];
     private Cell[] highCells = new Cell[64];
@@ -53,6 +54,9 @@ internal sealed partial class Broadphase
     /// <summary>The colliders; removed ones leave null until the next step.</summary>
     public ReadOnlySpan<Collider?> Items => items.AsSpan(0, count);
 
+    /// <summary>The collider in <paramref name="slot"/>, for the pairs of the last <see cref="FindCandidates"/>.</summary>
+    public Collider this[int slot] => items[slot]!;
+
     public void Add(Collider collider)
     {
         if (count == items.Length)
@@ -60,6 +64,8 @@ internal sealed partial class Broadphase
             Grow();
         }
         items[count] = collider;
+        owners[count] = collider.SceneObjectOrNull;
+        ids[count] = collider.WorldId;
         revisions[count] = int.MinValue;
         lookups[count] = default;
         collider.BroadphaseSlot = count;
@@ -80,7 +86,7 @@ internal sealed partial class Broadphase
         holes++;
     }
 
-    /// <summary>Brings every shape up to date and writes each pair that may touch, except two resting ones.</summary>
+    /// <summary>Brings every shape up to date and writes the slots of each pair that may touch, except two resting ones.</summary>
     public void FindCandidates(LayerMatrix matrix, PairBuffer candidates)
     {
         candidates.Clear();
@@ -120,6 +126,7 @@ internal sealed partial class Broadphase
             revisions[write] = revisions[read];
             layers[write] = layers[read];
             owners[write] = owners[read];
+            ids[write] = ids[read];
             mins[write] = mins[read];
             maxs[write] = maxs[read];
             collider.BroadphaseSlot = write;
@@ -148,7 +155,6 @@ internal sealed partial class Broadphase
             if (moved)
             {
                 revisions[i] = collider.ShapeRevision;
-                owners[i] = collider.SceneObjectOrNull;
                 mins[i] = collider.Shape.Min;
                 maxs[i] = collider.Shape.Max;
             }
@@ -272,6 +278,7 @@ internal sealed partial class Broadphase
         Array.Resize(ref maxs, size);
         Array.Resize(ref layers, size);
         Array.Resize(ref owners, size);
+        Array.Resize(ref ids, size);
         Array.Resize(ref revisions, size);
         Array.Resize(ref lowCells, size);
         Array.Resize(ref highCells, size);

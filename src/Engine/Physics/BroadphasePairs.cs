@@ -130,15 +130,14 @@ internal sealed partial class Broadphase
         {
             return;
         }
-        var first = items[a]!;
-        var second = items[b]!;
-        if (first.WorldId < second.WorldId)
+        // The lower id first, so a pair keeps its key and its order of delivery from step to step.
+        if (ids[a] < ids[b])
         {
-            candidates.Add(first, second);
+            candidates.Add(a, b);
         }
         else
         {
-            candidates.Add(second, first);
+            candidates.Add(b, a);
         }
     }
 }

@@ -1,15 +1,15 @@
 namespace Engine.Physics;
 
-/// <summary>A growable list of collider pairs that keeps its storage from step to step.</summary>
+/// <summary>A growable list of pairs of broadphase slots that keeps its storage from step to step.</summary>
 internal sealed class PairBuffer
 {
-    private (Collider First, Collider Second)[] pairs = new (Collider, Collider)[64];
+    private (int First, int Second)[] pairs = new (int, int)[64];
 
     public int Count { get; private set; }
 
-    public (Collider First, Collider Second) this[int index] => pairs[index];
+    public (int First, int Second) this[int index] => pairs[index];
 
-    public void Add(Collider first, Collider second)
+    public void Add(int first, int second)
     {
         if (Count == pairs.Length)
         {
@@ -18,9 +18,5 @@ internal sealed class PairBuffer
         pairs[Count++] = (first, second);
     }
 
-    public void Clear()
-    {
-        Array.Clear(pairs, 0, Count);
-        Count = 0;
-    }
+    public void Clear() => Count = 0;
 }

@@ -143,7 +143,8 @@ public sealed class PhysicsWorld
         broadphase.FindCandidates(Layers, candidates);
         for (int i = 0; i < candidates.Count; i++)
         {
-            var (first, second) = candidates[i];
+            var first = broadphase[candidates[i].First];
+            var second = broadphase[candidates[i].Second];
             if (ShapeOverlap.Test(first.Shape, second.Shape, out var point))
             {
                 tracker.Record(first, second, first.TriggerThisStep || second.TriggerThisStep, point);
