@@ -7,7 +7,8 @@ namespace Engine.Physics;
 /// <summary>
 /// Finds the pairs of live colliders whose bounds overlap and whose layers meet, without testing every pair.
 /// Colliders that have not changed for a while settle into a resting grid that is rebuilt only when its
-/// members change; the others go into a moving grid with the same cells, rebuilt each step. Moving
+/// members change; the others go into a moving grid with the same cells, where only those whose cells
+/// changed are entered again (it is rebuilt with the resting grid, whose changes are those of its members). Moving
 /// colliders are paired among themselves and looked up in the resting grid. Two resting colliders are not
 /// paired at all: nothing about them changed (pose, size, layer, trigger flag, layer matrix), so the contact
 /// tracker keeps their contact from the step before. A collider that would cover too many cells (a floor,
@@ -20,7 +21,7 @@ internal sealed partial class Broadphase
     private const float CellsPerMeanSize = 2f;
     private const float MaxCellSizeDrift = 2f;
 
-    private readonly CellTable moving = new();
+    private readonly MovingCellTable moving = new();
     private readonly CellTable resting = new();
     private Collider?[] items = new Collider?[64];
     private Vector3[] mins = new Vector3[64];
@@ -47,6 +48,7 @@ internal sealed partial class Broadphase
     private int bigRestlessCount;
     private int bigSettledCount;
     private bool restingStale = true;
+    private bool movingStale = true;
     private int seenMatrixVersion = -1;
 
     public int Count => count - holes;
@@ -196,31 +198,54 @@ internal sealed partial class Broadphase
             }
         }
         restingStale = false;
+        // The moving items are those that did not settle, so they changed with the resting ones.
+        movingStale = true;
     }
 
     private void BuildMoving()
     {
-        // Sharing the resting grid's cells lets a moving item look itself up there by the cells it already has.
-        moving.Reset(1f / resting.InverseSize, restlessCount * 3);
+        if (movingStale || moving.Crowded)
+        {
+            // Sharing the resting grid's cells lets a moving item look itself up there by the cells it already has.
+            moving.Reset(1f / resting.InverseSize, restlessCount * 3, count);
+            movingStale = false;
+        }
         bigRestlessCount = 0;
         for (int k = 0; k < restlessCount; k++)
         {
             int i = restless[k];
-            if (!Place(moving, i))
+            bool held = moving.Holds(i);
+            if (held && lowCells[i].Holds(mins[i], moving.InverseSize) && highCells[i].Holds(maxs[i], moving.InverseSize))
             {
-                Append(ref bigRestless, ref bigRestlessCount, i);
+                continue;
             }
+            if (!Cover(i, moving.InverseSize, out var low, out var high))
+            {
+                if (held)
+                {
+                    moving.Withdraw(i);
+                }
+                Append(ref bigRestless, ref bigRestlessCount, i);
+                continue;
+            }
+            if (held && low.SameAs(lowCells[i]) && high.SameAs(highCells[i]))
+            {
+                continue;
+            }
+            if (held)
+            {
+                moving.Withdraw(i);
+            }
+            lowCells[i] = low;
+            highCells[i] = high;
+            moving.Enter(i, low, high);
         }
     }
 
     /// <summary>Enters item <paramref name="i"/> in the table's cells; false, and nothing entered, when it would cover too many.</summary>
     private bool Place(CellTable table, int i)
     {
-        var low = Cell.Of(mins[i], table.InverseSize);
-        var high = Cell.Of(maxs[i], table.InverseSize);
-        long covered = Cell.Count(low, high, MaxCellsPerCollider);
-        big[i] = covered is <= 0 or > MaxCellsPerCollider;
-        if (big[i])
+        if (!Cover(i, table.InverseSize, out var low, out var high))
         {
             return false;
         }
@@ -228,6 +253,16 @@ internal sealed partial class Broadphase
         highCells[i] = high;
         table.Insert(i, low, high);
         return true;
+    }
+
+    /// <summary>The cells item <paramref name="i"/> covers; false, and the item marked big, when they are too many.</summary>
+    private bool Cover(int i, float inverseSize, out Cell low, out Cell high)
+    {
+        low = Cell.Of(mins[i], inverseSize);
+        high = Cell.Of(maxs[i], inverseSize);
+        long covered = Cell.Count(low, high, MaxCellsPerCollider);
+        big[i] = covered is <= 0 or > MaxCellsPerCollider;
+        return !big[i];
     }
 
     /// <summary>Twice the mean largest extent of the items, so most of them cover one or two cells along each axis.</summary>

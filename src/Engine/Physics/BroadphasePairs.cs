@@ -4,23 +4,27 @@ namespace Engine.Physics;
 internal sealed partial class Broadphase
 {
     /// <summary>
-    /// Moving items that share a cell; a pair that shares several is taken in the lowest of them only. Each
-    /// entry's chain leads to the entries entered before it in its bucket, so walking every entry's chain
-    /// meets every pair of a bucket once without visiting the empty buckets.
+    /// Moving items that share a cell; a pair that shares several is taken in the lowest of them only. The
+    /// chain after an entry holds the entries of lower items in its bucket, so walking the chain of every
+    /// entry meets every pair of a bucket once without visiting the empty buckets.
     /// </summary>
     private void PairMoving(LayerMatrix matrix, PairBuffer candidates)
     {
-        for (int e = 0; e < moving.EntryCount; e++)
+        for (int k = 0; k < restlessCount; k++)
         {
-            ref readonly var entry = ref moving[e];
-            for (int f = entry.Next; f >= 0;)
+            var (first, n) = moving.EntriesOf(restless[k]);
+            for (int e = first; e < first + n; e++)
             {
-                ref readonly var other = ref moving[f];
-                if (other.Cell.SameAs(entry.Cell) && entry.Cell.IsLowestSharedBy(lowCells[entry.Item], lowCells[other.Item]))
+                ref readonly var entry = ref moving[e];
+                for (int f = entry.Next; f >= 0;)
                 {
-                    Consider(entry.Item, other.Item, matrix, candidates);
+                    ref readonly var other = ref moving[f];
+                    if (other.Cell.SameAs(entry.Cell) && entry.Cell.IsLowestSharedBy(lowCells[entry.Item], lowCells[other.Item]))
+                    {
+                        Consider(entry.Item, other.Item, matrix, candidates);
+                    }
+                    f = other.Next;
                 }
-                f = other.Next;
             }
         }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Engine.Physics;
 
@@ -27,6 +28,17 @@ internal readonly record struct Cell(int X, int Y, int Z)
             return 0;
         }
         return x > cap || y > cap || z > cap ? cap + 1L : Math.Min(x * y * z, cap + 1L);
+    }
+
+    /// <summary>
+    /// Whether <see cref="Of"/> would give this cell for <paramref name="point"/>, by a quicker test that the
+    /// point has not left it. It rounds as <see cref="Of"/> does; a NaN or a point beyond the limit fails it.
+    /// </summary>
+    public bool Holds(Vector3 point, float inverseSize)
+    {
+        var shifted = ((point * inverseSize) + new Vector3(0.5f)).AsVector128();
+        var low = Vector128.Create(X, Y, Z, 0f);
+        return Vector128.GreaterThanOrEqualAll(shifted, low) && Vector128.LessThanAll(shifted, low + Vector128<float>.One);
     }
 
     /// <summary>Field by field; the hot loops use it rather than the record's general equality.</summary>
