@@ -219,7 +219,7 @@ internal sealed partial class Broadphase
             {
                 continue;
             }
-            if (!Cover(i, moving.InverseSize, out var low, out var high))
+            if (!Cover(i, moving.InverseSize, out var low, out var high, out int cells))
             {
                 if (held)
                 {
@@ -238,14 +238,14 @@ internal sealed partial class Broadphase
             }
             lowCells[i] = low;
             highCells[i] = high;
-            moving.Enter(i, low, high);
+            moving.Enter(i, low, high, cells);
         }
     }
 
     /// <summary>Enters item <paramref name="i"/> in the table's cells; false, and nothing entered, when it would cover too many.</summary>
     private bool Place(CellTable table, int i)
     {
-        if (!Cover(i, table.InverseSize, out var low, out var high))
+        if (!Cover(i, table.InverseSize, out var low, out var high, out _))
         {
             return false;
         }
@@ -255,13 +255,14 @@ internal sealed partial class Broadphase
         return true;
     }
 
-    /// <summary>The cells item <paramref name="i"/> covers; false, and the item marked big, when they are too many.</summary>
-    private bool Cover(int i, float inverseSize, out Cell low, out Cell high)
+    /// <summary>The cells item <paramref name="i"/> covers, and how many; false, and the item marked big, when they are too many.</summary>
+    private bool Cover(int i, float inverseSize, out Cell low, out Cell high, out int cells)
     {
         low = Cell.Of(mins[i], inverseSize);
         high = Cell.Of(maxs[i], inverseSize);
         long covered = Cell.Count(low, high, MaxCellsPerCollider);
         big[i] = covered is <= 0 or > MaxCellsPerCollider;
+        cells = big[i] ? 0 : (int)covered;
         return !big[i];
     }
 
