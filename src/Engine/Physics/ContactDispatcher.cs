@@ -30,14 +30,35 @@ internal sealed class ContactDispatcher
             return;
         }
         var components = sceneObject.ComponentList;
+        Component? first = null;
         for (int i = 0; i < components.Count; i++)
         {
-            if ((components[i].Callbacks & wanted) != 0 && components[i].Live)
+            var component = components[i];
+            if ((component.Callbacks & wanted) == 0 || !component.Live)
             {
-                listeners.Add(components[i]);
+                continue;
             }
+            if (first is null)
+            {
+                first = component;
+                continue;
+            }
+            if (listeners.Count == 0)
+            {
+                listeners.Add(first);
+            }
+            listeners.Add(component);
         }
-        // Callbacks may add or remove components, so they run over a copy of the list.
+        if (listeners.Count == 0)
+        {
+            // A lone listener is called once the list has been read, so what it changes there does not matter.
+            if (first is not null)
+            {
+                Invoke(first, receiver, other, phase, point, wanted);
+            }
+            return;
+        }
+        // Callbacks may add or remove components, so several run over a copy of the list.
         for (int i = 0; i < listeners.Count; i++)
         {
             var component = listeners[i];
