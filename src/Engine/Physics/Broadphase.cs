@@ -38,8 +38,10 @@ internal sealed partial class Broadphase
     private int[] bigRestless = new int[16];
     private int[] bigSettled = new int[16];
     private RestingLookup[] lookups = new RestingLookup[64];
-    private int[] hits = new int[256];
-    private int[] nextHits = new int[256];
+    private int[] restingHits = new int[256];
+    private int restingHitEnd;
+    private int restingHitGaps;
+    private bool restingHitsStale;
     private int restingBuild;
     private int count;
     private int holes;
@@ -138,8 +140,9 @@ internal sealed partial class Broadphase
         Array.Clear(owners, write, count - write);
         count = write;
         holes = 0;
-        // The resting grid holds positions in these arrays.
+        // The grids and the lookups hold positions in these arrays.
         restingStale = true;
+        restingHitsStale = true;
     }
 
     private void Refresh(bool everythingChanged)
@@ -285,16 +288,19 @@ internal sealed partial class Broadphase
     }
 
     /// <summary>
-    /// Which resting items a moving item found in its cells, and for which cells and which build of the
-    /// resting grid; while both hold, the same items are found again without walking the grid.
+    /// Which resting items a moving item found in its cells, and for which cells, layer and build of the
+    /// resting grid; while these hold, the same items are found again without walking the grid. The list
+    /// lies in a block of its own that it keeps while its items fit.
     /// </summary>
     private struct RestingLookup
     {
         public int Build;
+        public int Layer;
         public Cell Low;
         public Cell High;
         public int Start;
         public int Count;
+        public int Capacity;
     }
 
     private static void Append(ref int[] list, ref int n, int value)

@@ -31,11 +31,20 @@ internal sealed partial class Broadphase
 
     /// <summary>
     /// Each moving item looks up the resting items in the cells it covers; both grids share their cells. An
-    /// item that stays within the same cells of the same resting grid takes its list from the step before.
+    /// item that stays within the same cells of the same resting grid, on the same layer, keeps its list from
+    /// the step before; the list holds only the items its layer meets and that belong to other objects, so
+    /// what is left to test each step is whether the bounds overlap.
     /// </summary>
     private void QueryResting(LayerMatrix matrix, PairBuffer candidates)
     {
-        int found = 0;
+        if (restingHitsStale || restingHitGaps > Math.Max(1024, restingHitEnd - restingHitGaps))
+        {
+            // Forgetting every list makes the next lookups lay them out afresh.
+            Array.Clear(lookups, 0, count);
+            restingHitEnd = 0;
+            restingHitGaps = 0;
+            restingHitsStale = false;
+        }
         for (int k = 0; k < restlessCount; k++)
         {
             int i = restless[k];
@@ -47,30 +56,28 @@ internal sealed partial class Broadphase
             }
             var low = lowCells[i];
             var high = highCells[i];
-            int start = found;
-            if (lookup.Build == restingBuild && lookup.Low.SameAs(low) && lookup.High.SameAs(high))
+            if (lookup.Build != restingBuild || lookup.Layer != layers[i] || !lookup.Low.SameAs(low) || !lookup.High.SameAs(high))
             {
-                for (int h = 0; h < lookup.Count; h++)
-                {
-                    Append(ref nextHits, ref found, hits[lookup.Start + h]);
-                }
+                LookUp(i, low, high, matrix, ref lookup);
             }
-            else
+            for (int h = lookup.Start; h < lookup.Start + lookup.Count; h++)
             {
-                LookUp(i, low, high, ref found);
-            }
-            lookup = new RestingLookup { Build = restingBuild, Low = low, High = high, Start = start, Count = found - start };
-            for (int h = start; h < found; h++)
-            {
-                Consider(i, nextHits[h], matrix, candidates);
+                AddIfBoundsMeet(i, restingHits[h], candidates);
             }
         }
-        (hits, nextHits) = (nextHits, hits);
     }
 
-    /// <summary>Appends the resting items that share a cell with item <paramref name="i"/>, each once (in the lowest shared cell).</summary>
-    private void LookUp(int i, Cell low, Cell high, ref int found)
+    /// <summary>
+    /// Lists the resting items that share a cell with item <paramref name="i"/>, each once (in the lowest
+    /// shared cell), that its layer meets and that belong to another object; in the item's own block when
+    /// they fit there.
+    /// </summary>
+    private void LookUp(int i, Cell low, Cell high, LayerMatrix matrix, ref RestingLookup lookup)
     {
+        uint meets = matrix.MaskForValid(layers[i]);
+        var owner = owners[i];
+        int start = restingHitEnd;
+        int found = start;
         for (int x = low.X; x <= high.X; x++)
         {
             for (int y = low.Y; y <= high.Y; y++)
@@ -81,15 +88,33 @@ internal sealed partial class Broadphase
                     for (int e = resting.FirstIn(cell); e >= 0;)
                     {
                         ref readonly var entry = ref resting[e];
-                        if (entry.Cell.SameAs(cell) && cell.IsLowestSharedBy(low, lowCells[entry.Item]))
+                        int b = entry.Item;
+                        if (entry.Cell.SameAs(cell) && cell.IsLowestSharedBy(low, lowCells[b]) && (meets & (1u << layers[b])) != 0 && owners[b] != owner)
                         {
-                            Append(ref nextHits, ref found, entry.Item);
+                            Append(ref restingHits, ref found, b);
                         }
                         e = entry.Next;
                     }
                 }
             }
         }
+        int n = found - start;
+        if (n <= lookup.Capacity)
+        {
+            Array.Copy(restingHits, start, restingHits, lookup.Start, n);
+        }
+        else
+        {
+            restingHitGaps += lookup.Capacity;
+            lookup.Start = start;
+            lookup.Capacity = n;
+            restingHitEnd = found;
+        }
+        lookup.Build = restingBuild;
+        lookup.Layer = layers[i];
+        lookup.Low = low;
+        lookup.High = high;
+        lookup.Count = n;
     }
 
     /// <summary>Big moving items meet every other item (two big moving ones once); big resting ones meet every moving one that is not big.</summary>
@@ -122,10 +147,14 @@ internal sealed partial class Broadphase
 
     private void Consider(int a, int b, LayerMatrix matrix, PairBuffer candidates)
     {
-        if ((matrix.MaskForValid(layers[a]) & (1u << layers[b])) == 0 || owners[a] == owners[b])
+        if ((matrix.MaskForValid(layers[a]) & (1u << layers[b])) != 0 && owners[a] != owners[b])
         {
-            return;
+            AddIfBoundsMeet(a, b, candidates);
         }
+    }
+
+    private void AddIfBoundsMeet(int a, int b, PairBuffer candidates)
+    {
         var minA = mins[a];
         var maxA = maxs[a];
         var minB = mins[b];
