@@ -20,8 +20,10 @@ public static class GameScene
     /// <summary>Module names whose classes receive injections besides the game's own.</summary>
     public static readonly string[] InjectedModules = ["Framework.UI", "Sweeptrack", "Velmora.PrecisionInput"];
 
-    private static readonly Vector2 ProgressBarPlace = new(0.5f, 0.875f);
     private static readonly Vector2 ProgressBarSize = new(720f, 44f);
+
+    /// <summary>The bar's top edge this far under the canvas's top, below the restart button and the currency on any screen.</summary>
+    private const float ProgressBarDrop = 218f;
 
     public static SceneDefinition Definition(Levels levels) => new(GameScenes.Game, scene => Build(scene, levels));
 
@@ -62,8 +64,9 @@ public static class GameScene
         topBar.AddComponent<RectTransform>().Stretch();
         topBar.AddComponent<SafeAreaFitter>();
         var progressBar = ProgressBarTemplates.ProgressBar().Instantiate(topBar.Transform);
-        // Below the restart button and the currency, which share the top edge.
-        progressBar.GetComponent<RectTransform>()!.Anchor(ProgressBarPlace, ProgressBarSize);
+        // Below the restart button and the currency, which share the top edge; a fixed drop rather than a share of
+        // the height, which would let it drift down a tall phone and up into the buttons on a wide window.
+        progressBar.GetComponent<RectTransform>()!.Anchor(new Vector2(0.5f, 1f), ProgressBarSize, new Vector2(0f, -ProgressBarDrop));
         CurrencyViewTemplate.Template.Instantiate(topBar.Transform);
         ReloadGameButtonTemplate.Template.Instantiate(topBar.Transform);
 
