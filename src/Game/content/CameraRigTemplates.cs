@@ -40,7 +40,7 @@ public static class CameraRigTemplates
     internal static readonly Framing Bob = new(new Vector3(0f, 7f, -8.5f), -0.55f, 64f, 85f, new Vector3(0.4f, 0.4f, 0.3f), 0.6f);
 
     /// <summary>High over the melt, looking down steeply enough to read the flat labels, and wide enough for the column on either side.</summary>
-    internal static readonly Framing Abrasive = new(new Vector3(0f, 11f, -6.5f), -0.45f, 70f, 95f, new Vector3(0.5f, 0.5f, 0.4f), 0.8f);
+    internal static readonly Framing Abrasive = new(new Vector3(0f, 12f, -6.5f), -0.45f, 76f, 88f, new Vector3(0.5f, 0.5f, 0.4f), 0.8f);
 
     private static SceneObject BuildMainCamera()
     {

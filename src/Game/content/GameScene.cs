@@ -22,9 +22,6 @@ public static class GameScene
 
     private static readonly Vector2 ProgressBarSize = new(720f, 44f);
 
-    /// <summary>The bar's top edge this far under the canvas's top, below the restart button and the currency on any screen.</summary>
-    private const float ProgressBarDrop = 218f;
-
     public static SceneDefinition Definition(Levels levels) => new(GameScenes.Game, scene => Build(scene, levels));
 
     private static void Build(Scene scene, Levels levels)
@@ -64,9 +61,10 @@ public static class GameScene
         topBar.AddComponent<RectTransform>().Stretch();
         topBar.AddComponent<SafeAreaFitter>();
         var progressBar = ProgressBarTemplates.ProgressBar().Instantiate(topBar.Transform);
-        // Below the restart button and the currency, which share the top edge; a fixed drop rather than a share of
-        // the height, which would let it drift down a tall phone and up into the buttons on a wide window.
-        progressBar.GetComponent<RectTransform>()!.Anchor(new Vector2(0.5f, 1f), ProgressBarSize, new Vector2(0f, -ProgressBarDrop));
+        // Level with the restart button and the currency where the row has room, as on a landscape window, and
+        // otherwise a fixed drop under them: a share of the height would drift down a tall phone.
+        progressBar.GetComponent<RectTransform>()!.Anchor(new Vector2(0.5f, 1f), ProgressBarSize);
+        progressBar.SceneObject.AddComponent(new TopBarSlot { cornerWidth = 450f, rowDrop = 101f, underDrop = 218f });
         CurrencyViewTemplate.Template.Instantiate(topBar.Transform);
         ReloadGameButtonTemplate.Template.Instantiate(topBar.Transform);
 

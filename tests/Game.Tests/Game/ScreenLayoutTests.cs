@@ -9,11 +9,11 @@ namespace Game.Tests.Game;
 public class ScreenLayoutTests
 {
     [Theory]
-    [InlineData(540, 960)]
-    [InlineData(1080, 1920)]
-    [InlineData(1080, 2340)]
-    [InlineData(1280, 720)]
-    public void The_top_bar_and_the_tutorial_hand_sit_apart_on_screen_and_no_smaller_than_on_a_small_phone(int width, int height)
+    [InlineData(540, 960, false)]
+    [InlineData(1080, 1920, false)]
+    [InlineData(1080, 2340, false)]
+    [InlineData(1280, 720, true)]
+    public void The_top_bar_and_the_tutorial_hand_sit_apart_on_screen_and_no_smaller_than_on_a_small_phone(int width, int height, bool barInRow)
     {
         using var world = new GameWorld([FixtureLevels.Plain("layout")], width: width, height: height);
         world.StartLevel();
@@ -31,10 +31,30 @@ public class ScreenLayoutTests
         }
         Assert.False(Overlap(restart, coins) || Overlap(restart, bar) || Overlap(coins, bar), $"restart {restart}, coins {coins}, bar {bar}");
         Assert.True(restart.XMax < screen.Width / 2f && coins.X > screen.Width / 2f);
-        // The bar hangs just under the top row and stays centred, whatever the window's shape.
-        Assert.InRange(screen.YMax - bar.YMax, 150f, 300f);
+        // The bar joins the top row where it has room beside the corners, hangs just under it otherwise, and stays centred.
+        Assert.Equal(barInRow, world.Find<TopBarSlot>().InRow);
+        Assert.InRange(screen.YMax - bar.YMax, barInRow ? 48f : 150f, barInRow ? 150f : 300f);
         Assert.Equal(screen.Width / 2f, bar.X + (bar.Width / 2f), 1);
         Assert.True(hand.YMax < screen.Height / 2f, $"hand {hand}");
+    }
+
+    [Fact]
+    public void Turning_the_window_moves_the_bar_between_the_row_and_under_it()
+    {
+        using var world = new GameWorld([FixtureLevels.Plain("layout")]);
+        world.StartLevel();
+        var slot = world.Find<TopBarSlot>();
+        var bar = slot.GetComponent<RectTransform>()!;
+        float under = bar.CanvasRect.Y;
+
+        world.Runtime.Screen.Resize(1280, 720);
+        world.Frames(1);
+        Assert.True(slot.InRow);
+
+        world.Runtime.Screen.Resize(540, 960);
+        world.Frames(1);
+        Assert.False(slot.InRow);
+        Assert.Equal(under, bar.CanvasRect.Y, 3);
     }
 
     private static Rect RectOf(Engine.Core.Component component) => component.GetComponent<RectTransform>()!.CanvasRect;
