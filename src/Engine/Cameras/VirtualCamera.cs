@@ -26,8 +26,27 @@ public sealed class VirtualCamera : Component
     /// <summary>What the aim looks at; none leaves the rotation as it is.</summary>
     public Transform? LookAtTarget { get; set; }
 
-    /// <summary>The lens: vertical field of view in degrees.</summary>
+    /// <summary>The lens: vertical field of view in degrees, on a screen no wider than <see cref="MaxHorizontalFieldOfView"/> allows.</summary>
     public float FieldOfView { get; set; } = 60f;
+
+    /// <summary>
+    /// The widest horizontal field of view in degrees; on a wider screen the vertical field narrows to keep it, so a
+    /// landscape window does not stretch the picture sideways. 0 or less: no limit.
+    /// </summary>
+    public float MaxHorizontalFieldOfView { get; set; }
+
+    /// <summary>Where the look-at target shows on the screen's height: −1 the bottom edge, 0 the centre, 1 the top edge.</summary>
+    public float TargetScreenY { get; set; }
+
+    /// <summary>The vertical field of view in degrees on the current screen.</summary>
+    public float LensFieldOfView
+    {
+        get
+        {
+            var screen = Runtime.Screen;
+            return Lens.FitVertical(FieldOfView, MaxHorizontalFieldOfView, screen.Width / (float)screen.Height);
+        }
+    }
 
     public FollowBody Body { get; set; } = new();
 
@@ -44,7 +63,7 @@ public sealed class VirtualCamera : Component
             {
                 position += receiver.Displacement();
             }
-            return new CameraPose(position, Transform.Rotation, FieldOfView);
+            return new CameraPose(position, Transform.Rotation, LensFieldOfView);
         }
     }
 
@@ -84,6 +103,10 @@ public sealed class VirtualCamera : Component
             if (sight.LengthSquared() > 1e-12f)
             {
                 rotation = Rotations.LookRotation(sight, Vector3.UnitY);
+                if (TargetScreenY != 0f)
+                {
+                    rotation *= Rotations.AngleAxis(Lens.AimPitch(TargetScreenY, LensFieldOfView), Vector3.UnitX);
+                }
             }
         }
         transform.SetPositionAndRotation(position, rotation);

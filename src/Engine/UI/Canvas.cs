@@ -13,14 +13,20 @@ public enum CanvasMode
 
 /// <summary>
 /// The root of a user-interface hierarchy. A screen canvas lays out in canvas units scaled uniformly from a
-/// 1080 × 1920 reference so that a portrait layout fits any window without stretching: the reference fits
-/// inside the window, and the canvas grows past it along the window's longer side. A world canvas is a
+/// 1080 × 1920 reference so that a portrait layout fits any window without stretching: the reference's width
+/// fits inside the window, and the canvas grows past it along the window's longer side. A window wider than the
+/// reference's shape gives the canvas no less than <see cref="MinimumHeight"/> units of height, which every
+/// layout leaves room for, rather than the reference's whole height: a landscape window would otherwise shrink
+/// the layout to a fraction of its height and its texts with it. A world canvas is a
 /// rectangle of <see cref="WorldSize"/> canvas units standing in the scene at its object's pose, centred on it.
 /// </summary>
 public sealed class Canvas : Component
 {
     public const float ReferenceWidth = 1080f;
     public const float ReferenceHeight = 1920f;
+
+    /// <summary>The fewest canvas units of height a screen canvas has, however wide its window.</summary>
+    public const float MinimumHeight = 1440f;
 
     public CanvasMode Mode { get; set; } = CanvasMode.Screen;
 
@@ -35,7 +41,7 @@ public sealed class Canvas : Component
 
     /// <summary>Pixels per canvas unit for a window of this size.</summary>
     public static float ScaleFor(int screenWidth, int screenHeight) =>
-        MathF.Min(screenWidth / ReferenceWidth, screenHeight / ReferenceHeight);
+        MathF.Min(screenWidth / ReferenceWidth, screenHeight / MinimumHeight);
 
     /// <summary>Pixels per canvas unit in the current window.</summary>
     public float ScaleFactor => Mode == CanvasMode.World ? 1f : ScaleFor(Runtime.Screen.Width, Runtime.Screen.Height);

@@ -20,7 +20,6 @@ public static class GameScene
     /// <summary>Module names whose classes receive injections besides the game's own.</summary>
     public static readonly string[] InjectedModules = ["Framework.UI", "Sweeptrack", "Velmora.PrecisionInput"];
 
-    private static readonly Vector2 ProgressBarPlace = new(0.5f, 0.875f);
     private static readonly Vector2 ProgressBarSize = new(720f, 44f);
 
     public static SceneDefinition Definition(Levels levels) => new(GameScenes.Game, scene => Build(scene, levels));
@@ -62,8 +61,10 @@ public static class GameScene
         topBar.AddComponent<RectTransform>().Stretch();
         topBar.AddComponent<SafeAreaFitter>();
         var progressBar = ProgressBarTemplates.ProgressBar().Instantiate(topBar.Transform);
-        // Below the restart button and the currency, which share the top edge.
-        progressBar.GetComponent<RectTransform>()!.Anchor(ProgressBarPlace, ProgressBarSize);
+        // Level with the restart button and the currency where the row has room, as on a landscape window, and
+        // otherwise a fixed drop under them: a share of the height would drift down a tall phone.
+        progressBar.GetComponent<RectTransform>()!.Anchor(new Vector2(0.5f, 1f), ProgressBarSize);
+        progressBar.SceneObject.AddComponent(new TopBarSlot { cornerWidth = 450f, rowDrop = 101f, underDrop = 218f });
         CurrencyViewTemplate.Template.Instantiate(topBar.Transform);
         ReloadGameButtonTemplate.Template.Instantiate(topBar.Transform);
 

@@ -16,8 +16,8 @@ namespace Content;
 /// </summary>
 public static class LevelTemplates
 {
-    /// <summary>How far the ground reaches beyond the routes on every side.</summary>
-    private const float GroundMargin = 30f;
+    /// <summary>How far the ground reaches beyond the routes on every side: past the fog's end, so the cameras never see its edge.</summary>
+    private const float GroundMargin = 90f;
 
     public static Template<Level> From(LevelFile file)
     {

@@ -10,7 +10,10 @@ public class LayoutTests
     [Theory]
     [InlineData(1080, 1920, 1.0f, 1080f, 1920f)]
     [InlineData(540, 960, 0.5f, 1080f, 1920f)]
-    [InlineData(1280, 720, 0.375f, 3413.3333f, 1920f)]
+    [InlineData(1080, 2340, 1.0f, 1080f, 2340f)]
+    [InlineData(1080, 1440, 1.0f, 1080f, 1440f)]
+    // Landscape keeps the layout's minimum height, not the reference's, so its texts stay as large as on a small phone.
+    [InlineData(1280, 720, 0.5f, 2560f, 1440f)]
     public void Anchored_rectangles_follow_the_window_shape_without_stretching(int width, int height, float scale, float canvasWidth, float canvasHeight)
     {
         var ui = new UiFixture(width, height);

@@ -22,14 +22,14 @@ public sealed class GameWorld : IDisposable
 
     private readonly string dataFolder = Directory.CreateTempSubdirectory("wobbleline-game-").FullName;
 
-    public GameWorld(IReadOnlyList<string> levelFiles, IStoredSettings? settings = null)
+    public GameWorld(IReadOnlyList<string> levelFiles, IStoredSettings? settings = null, int width = 540, int height = 960)
     {
         Injector.Reset();
         Analytics.prevLevelStartTime = 0f;
         Runtime = new Runtime(seed: 7);
         Runtime.Log.AddSink(LogCapture);
         Runtime.Settings = settings ?? new MemoryStoredSettings();
-        Runtime.Screen.Resize(540, 960);
+        Runtime.Screen.Resize(width, height);
         AnalyticsReporter.Instance = new AnalyticsReporter(Path.Combine(dataFolder, "analytics.jsonl"));
         var templates = new List<Template<Level>>();
         for (int i = 0; i < levelFiles.Count; i++)

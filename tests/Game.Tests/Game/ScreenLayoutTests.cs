@@ -1,0 +1,66 @@
+using Engine.Mathematics;
+using Engine.UI;
+using Framework.UI;
+using SplineProgressBar;
+using Sweeptrack.Tutorial;
+
+namespace Game.Tests.Game;
+
+public class ScreenLayoutTests
+{
+    [Theory]
+    [InlineData(540, 960, false)]
+    [InlineData(1080, 1920, false)]
+    [InlineData(1080, 2340, false)]
+    [InlineData(1280, 720, true)]
+    public void The_top_bar_and_the_tutorial_hand_sit_apart_on_screen_and_no_smaller_than_on_a_small_phone(int width, int height, bool barInRow)
+    {
+        using var world = new GameWorld([FixtureLevels.Plain("layout")], width: width, height: height);
+        world.StartLevel();
+        var canvas = world.Find<Canvas>();
+        var screen = canvas.CanvasRect;
+        var restart = RectOf(world.Find<ReloadGameButton>());
+        var coins = RectOf(world.Find<CurrencyView>());
+        var bar = RectOf(world.Find<ProgressBarController>());
+        var hand = world.Find<DragScreenTutorial>().hand!.CanvasRect;
+
+        Assert.True(canvas.ScaleFactor >= Canvas.ScaleFor(540, 960) - 1e-6f, $"scale {canvas.ScaleFactor}");
+        foreach (var rect in new[] { restart, coins, bar, hand })
+        {
+            Assert.True(Inside(rect, screen), $"{rect} leaves the screen {screen}");
+        }
+        Assert.False(Overlap(restart, coins) || Overlap(restart, bar) || Overlap(coins, bar), $"restart {restart}, coins {coins}, bar {bar}");
+        Assert.True(restart.XMax < screen.Width / 2f && coins.X > screen.Width / 2f);
+        // The bar joins the top row where it has room beside the corners, hangs just under it otherwise, and stays centred.
+        Assert.Equal(barInRow, world.Find<TopBarSlot>().InRow);
+        Assert.InRange(screen.YMax - bar.YMax, barInRow ? 48f : 150f, barInRow ? 150f : 300f);
+        Assert.Equal(screen.Width / 2f, bar.X + (bar.Width / 2f), 1);
+        Assert.True(hand.YMax < screen.Height / 2f, $"hand {hand}");
+    }
+
+    [Fact]
+    public void Turning_the_window_moves_the_bar_between_the_row_and_under_it()
+    {
+        using var world = new GameWorld([FixtureLevels.Plain("layout")]);
+        world.StartLevel();
+        var slot = world.Find<TopBarSlot>();
+        var bar = slot.GetComponent<RectTransform>()!;
+        float under = bar.CanvasRect.Y;
+
+        world.Runtime.Screen.Resize(1280, 720);
+        world.Frames(1);
+        Assert.True(slot.InRow);
+
+        world.Runtime.Screen.Resize(540, 960);
+        world.Frames(1);
+        Assert.False(slot.InRow);
+        Assert.Equal(under, bar.CanvasRect.Y, 3);
+    }
+
+    private static Rect RectOf(Engine.Core.Component component) => component.GetComponent<RectTransform>()!.CanvasRect;
+
+    private static bool Inside(Rect inner, Rect outer) =>
+        inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.XMax <= outer.XMax + 0.5f && inner.YMax <= outer.YMax + 0.5f;
+
+    private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+}
