@@ -63,8 +63,9 @@ public static class BoxTemplates
         labelObject.Transform.LocalPosition = new Vector3(0f, 0.55f, -0.52f);
         var label = labelObject.AddComponent<TextLabel>();
         label.FacesCamera = false;
-        label.Size = 0.75f;
+        label.Size = 0.85f;
         label.Color = Color.White;
+        label.OutlineColor = ContentLooks.LabelRim;
 
         var box = root.AddComponent<BoxObstacle>();
         foreach (var color in BoxColors)

@@ -38,8 +38,9 @@ public static class SnakeTemplates
         var label = Child(followerObject, "Hit Points");
         label.Transform.LocalPosition = new Vector3(0f, 1.2f, -1.6f);
         var text = label.AddComponent<TextLabel>();
-        text.Size = 0.75f;
+        text.Size = 0.8f;
         text.Color = Color.White;
+        text.OutlineColor = ContentLooks.LabelRim;
         var hpBar = label.AddComponent<SnakeHpBar>();
         hpBar.hpText = text;
         snake.hpBar = hpBar;
