@@ -72,7 +72,7 @@ public static class BoxTemplates
         {
             box.materialsPool.Add(new ColorMatPair { Color = color, Material = Material.Lit(color) });
         }
-        box.destroyParticle = ContentLooks.AddBurst(root, "Burst", Color.White, 50, 5f, 0.3f);
+        box.destroyParticle = ContentLooks.AddBurst(root, "Burst", Color.White, 60, 5.5f, 0.45f);
         box.hpText = label;
         box.collider = collider;
         box.meshSizeDamage = true;
