@@ -62,6 +62,21 @@ public class JellyFx : Component
         jiggle?.Kick(-0.7f, RandomSide(0.25f));
     }
 
+    /// <summary>
+    /// Leaves the hit burst in the scene under <paramref name="keeper"/>, where its drops live out their flight and it
+    /// then goes: a segment destroyed at once would otherwise take its burst with it.
+    /// </summary>
+    public void ReleaseHit(Transform? keeper)
+    {
+        if (fx_hit is null)
+        {
+            return;
+        }
+        fx_hit.Transform.SetParent(keeper, keepWorldPose: true);
+        fx_hit.SceneObject.Destroy(fx_hit.Main.MaxLifetime + fx_hit.Main.Duration);
+        fx_hit = null;
+    }
+
     /// <summary>A shiver after <paramref name="delay"/> seconds, when a blow to the snake reaches this segment.</summary>
     public void Quiver(float delay) => jiggle?.Kick(-0.45f, RandomSide(0.35f), delay);
 
