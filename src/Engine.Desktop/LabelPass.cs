@@ -12,6 +12,7 @@ namespace Engine.Desktop;
 internal sealed class LabelPass(GameFont font)
 {
     private const float ShadowOffset = 0.06f;
+    private const int OutlineCopies = 8;
 
     public void Draw(IReadOnlyList<TextLabel> labels, Camera camera)
     {
@@ -34,8 +35,25 @@ internal sealed class LabelPass(GameFont font)
                 var offset = ((right * ShadowOffset) - (up * ShadowOffset)) * label.Size;
                 GlyphQuads.Draw(font, label.Text, position + offset, right, up, scale, RaylibConvert.ToNative(label.ShadowColor));
             }
+            if (label.OutlineColor.A > 0f)
+            {
+                DrawOutline(label, position, right, up, scale);
+            }
             GlyphQuads.Draw(font, label.Text, position, right, up, scale, RaylibConvert.ToNative(label.Color));
         }
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Copies of the text pushed out round a circle, under the fill: a rim of the outline's width.</summary>
+    private void DrawOutline(TextLabel label, Vector3 position, Vector3 right, Vector3 up, float scale)
+    {
+        var color = RaylibConvert.ToNative(label.OutlineColor);
+        float reach = label.OutlineWidth * label.Size;
+        for (int k = 0; k < OutlineCopies; k++)
+        {
+            float angle = k * MathF.Tau / OutlineCopies;
+            var offset = ((right * MathF.Cos(angle)) + (up * MathF.Sin(angle))) * reach;
+            GlyphQuads.Draw(font, label.Text, position + offset, right, up, scale, color);
+        }
     }
 }

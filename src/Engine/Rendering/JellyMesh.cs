@@ -14,10 +14,12 @@ public static class JellyMesh
     public const int Lean = 2;
     public const int Bulge = 3;
     public const int Taper = 4;
+    public const int LeanLeft = 5;
 
     private const float Height = 0.72f;
     private const float HalfWidth = 0.55f;
     private const float HalfLength = 0.58f;
+    private const float LeanReach = 0.2f;
 
     public static Mesh Build(int rings = 8, int segments = 14)
     {
@@ -51,9 +53,10 @@ public static class JellyMesh
         var mesh = new Mesh("jelly", basePositions, baseNormals, uvs, tris);
         AddShape(mesh, "squash", welded, p => new Vector3(p.X * 1.12f, p.Y * 0.82f, p.Z * 1.12f));
         AddShape(mesh, "stretch", welded, p => new Vector3(p.X * 0.9f, p.Y, p.Z * 1.25f));
-        AddShape(mesh, "lean", welded, p => p + new Vector3(0.14f * (p.Y / Height), 0f, 0f));
+        AddShape(mesh, "lean", welded, p => p + new Vector3(LeanReach * (p.Y / Height), 0f, 0f));
         AddShape(mesh, "bulge", welded, BulgePoint);
         AddShape(mesh, "taper", welded, TaperPoint);
+        AddShape(mesh, "lean left", welded, p => p - new Vector3(LeanReach * (p.Y / Height), 0f, 0f));
         return mesh;
     }
 

@@ -63,15 +63,16 @@ public static class BoxTemplates
         labelObject.Transform.LocalPosition = new Vector3(0f, 0.55f, -0.52f);
         var label = labelObject.AddComponent<TextLabel>();
         label.FacesCamera = false;
-        label.Size = 0.75f;
+        label.Size = 0.85f;
         label.Color = Color.White;
+        label.OutlineColor = ContentLooks.LabelRim;
 
         var box = root.AddComponent<BoxObstacle>();
         foreach (var color in BoxColors)
         {
             box.materialsPool.Add(new ColorMatPair { Color = color, Material = Material.Lit(color) });
         }
-        box.destroyParticle = ContentLooks.AddBurst(root, "Burst", Color.White, 50, 5f, 0.3f);
+        box.destroyParticle = ContentLooks.AddBurst(root, "Burst", Color.White, 60, 5.5f, 0.45f);
         box.hpText = label;
         box.collider = collider;
         box.meshSizeDamage = true;

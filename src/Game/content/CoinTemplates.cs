@@ -3,6 +3,7 @@ using Content.Looks;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Physics;
+using Engine.Rendering.Particles;
 using static Content.Looks.Shapes;
 
 namespace Content;
@@ -13,6 +14,8 @@ public static class CoinTemplates
     /// <summary>How high above the road a level stands a coin.</summary>
     public const float Height = 0.9f;
 
+    private static readonly Color GoldFleck = new(1f, 0.82f, 0.2f);
+
     public static Template<Coin> Coin { get; } = new("Coin", Build);
 
     private static SceneObject Build()
@@ -20,12 +23,26 @@ public static class CoinTemplates
         var root = new SceneObject("Coin");
         root.Layer = PhysicsLayers.Coin;
         root.AddComponent(new BallCollider { IsTrigger = true, Radius = 0.55f });
-        root.AddComponent<Coin>();
+        var coin = root.AddComponent<Coin>();
+        coin.pickFx = PickBurst(root);
         var facing = Rotations.Euler(90f, 0f, 0f);
         Part(root.Transform, "Face", PropMeshes.Cylinder, Palette.Gold, Vector3.Zero, new Vector3(0.85f, 0.07f, 0.85f), facing);
         Part(root.Transform, "Rim", PropMeshes.Cylinder, Palette.GoldLight, Vector3.Zero, new Vector3(0.9f, 0.05f, 0.9f), facing);
         Part(root.Transform, "Emboss", PropMeshes.Cylinder, Palette.GoldLight, Vector3.Zero, new Vector3(0.5f, 0.1f, 0.5f), facing);
         Part(root.Transform, "Mark", PropMeshes.Box, Palette.Gold, Vector3.Zero, new Vector3(0.12f, 0.34f, 0.24f));
         return root;
+    }
+
+    /// <summary>Gold flecks and a few white glints thrown out all round the coin.</summary>
+    private static ParticleEffect PickBurst(SceneObject coin)
+    {
+        var gold = ContentLooks.AddBurst(coin, "Pick Burst", GoldFleck, 20, 4.5f, 0.3f);
+        gold.Transform.LocalPosition = Vector3.Zero;
+        var glints = ContentLooks.AddBurst(gold.SceneObject, "Glints", Color.White, 10, 5.5f, 0.18f);
+        glints.Transform.LocalPosition = Vector3.Zero;
+        glints.Main.Gravity = 0f;
+        glints.SizeAtBirth = 1.5f;
+        glints.SizeAtDeath = 0f;
+        return gold;
     }
 }

@@ -20,6 +20,9 @@ public static class ContentLooks
         new(0.66f, 0.46f, 1f),
     ];
 
+    /// <summary>The rim of the white labels over the road and on the boxes: a deep plum that reads on every look.</summary>
+    public static readonly Color LabelRim = new(0.2f, 0.1f, 0.28f, 0.9f);
+
     private static Mesh? jelly;
     private static Mesh? standingBox;
 

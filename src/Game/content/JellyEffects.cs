@@ -10,8 +10,8 @@ namespace Content;
 /// <summary>
 /// The particle effects of a jelly segment and its ribbon trail, each built on a child of the segment (the
 /// segment's mesh stands on its origin, about 1.1 wide, 0.7 high and 1.15 long, facing +Z).
-/// <see cref="AddTo"/> dresses a segment with all of them at once, with its <see cref="JellyFx"/> and its
-/// <see cref="JellyFxColorer"/>.
+/// <see cref="AddTo"/> dresses a segment with all of them at once, with its <see cref="JellyFx"/>, its
+/// <see cref="JellyFxColorer"/> and its <see cref="JellyJiggle"/>.
 /// </summary>
 public static class JellyEffects
 {
@@ -35,9 +35,10 @@ public static class JellyEffects
             fx_pick = Pick(segment.Transform),
             fx_speed = Speed(segment.Transform),
             fx_boxHit = BoxHit(segment.Transform),
+            jiggle = segment.AddComponent<JellyJiggle>(),
         };
-        // Dust, splinters and speed streaks keep their own colours; the jelly's own bits take the segment's.
-        var colorer = new JellyFxColorer { trail = trail, color = color, fx = [fx.fx_hit, fx.fx_erase, fx.fx_pick] };
+        // Dust, splinters and speed streaks keep their own colours; the jelly's own drops take the segment's.
+        var colorer = new JellyFxColorer { trail = trail, color = color, fx = [fx.fx_hit, fx.fx_erase, fx.fx_pick, fx.fx_boxHit] };
         segment.AddComponent(fx);
         segment.AddComponent(colorer);
         return fx;
@@ -49,8 +50,8 @@ public static class JellyEffects
         var effect = Effect(segment, "fx_hit", new Vector3(0f, 0.35f, 0f));
         // Upwards and out: drops that flew down would vanish into the ground at once.
         UpwardCone(effect, 75f, 0.4f);
-        Burst(effect, 30, lifetime: (0.55f, 0.95f), speed: (2.5f, 4.5f), size: (0.22f, 0.42f), gravity: 1.1f);
-        effect.SizeAtDeath = 0.3f;
+        Burst(effect, 40, lifetime: (0.55f, 0.95f), speed: (3f, 5.5f), size: (0.3f, 0.55f), gravity: 1.1f);
+        effect.SizeAtDeath = 0.35f;
         return effect;
     }
 
@@ -58,29 +59,35 @@ public static class JellyEffects
     public static ParticleEffect Pick(Transform segment)
     {
         var effect = Effect(segment, "fx_pick", new Vector3(0f, 0.5f, 0f));
-        UpwardCone(effect, 38f, 0.45f);
-        Burst(effect, 22, lifetime: (0.4f, 0.65f), speed: (2f, 3.5f), size: (0.2f, 0.34f), gravity: 0.6f);
-        effect.SizeAtDeath = 0.2f;
+        UpwardCone(effect, 45f, 0.45f);
+        Burst(effect, 28, lifetime: (0.45f, 0.7f), speed: (2.5f, 4.2f), size: (0.28f, 0.46f), gravity: 0.7f);
+        effect.SizeAtDeath = 0.25f;
         var sparkle = Effect(effect.Transform, "sparkle", Vector3.Zero);
-        UpwardCone(sparkle, 25f, 0.2f);
-        Burst(sparkle, 14, lifetime: (0.3f, 0.5f), speed: (3f, 5f), size: (0.1f, 0.18f), gravity: 0f);
+        UpwardCone(sparkle, 30f, 0.2f);
+        Burst(sparkle, 16, lifetime: (0.3f, 0.55f), speed: (3.5f, 5.5f), size: (0.14f, 0.24f), gravity: 0f);
         sparkle.Main.StartColor = Color.White;
         sparkle.SizeAtBirth = 1.4f;
         sparkle.SizeAtDeath = 0f;
         return effect;
     }
 
-    /// <summary>Pale splinters and dust spray back off the front: the snake has run into a box.</summary>
+    /// <summary>Jelly splashes back and up off the front, with pale splinters: the snake has run into a box.</summary>
     public static ParticleEffect BoxHit(Transform segment)
     {
-        var effect = Effect(segment, "fx_boxHit", new Vector3(0f, 0.35f, 0.55f));
-        effect.Transform.LocalRotation = Rotations.Euler(-20f, 180f, 0f);
+        var effect = Effect(segment, "fx_boxHit", new Vector3(0f, 0.4f, 0.55f));
+        effect.Transform.LocalRotation = Rotations.Euler(-35f, 180f, 0f);
         effect.Shape.Kind = ParticleShapeKind.Cone;
-        effect.Shape.Angle = 55f;
-        effect.Shape.Radius = 0.35f;
-        Burst(effect, 26, lifetime: (0.4f, 0.7f), speed: (3f, 5.5f), size: (0.14f, 0.28f), gravity: 1.4f);
-        effect.Main.StartColor = Splinter;
-        effect.SizeAtDeath = 0.4f;
+        effect.Shape.Angle = 60f;
+        effect.Shape.Radius = 0.4f;
+        Burst(effect, 32, lifetime: (0.45f, 0.75f), speed: (3f, 5.5f), size: (0.26f, 0.46f), gravity: 1.3f);
+        effect.SizeAtDeath = 0.35f;
+        var splinters = Effect(effect.Transform, "splinters", Vector3.Zero);
+        splinters.Shape.Kind = ParticleShapeKind.Cone;
+        splinters.Shape.Angle = 70f;
+        splinters.Shape.Radius = 0.4f;
+        Burst(splinters, 14, lifetime: (0.4f, 0.65f), speed: (4f, 6.5f), size: (0.14f, 0.24f), gravity: 1.6f);
+        splinters.Main.StartColor = Splinter;
+        splinters.SizeAtDeath = 0.5f;
         return effect;
     }
 

@@ -23,8 +23,10 @@ public static class SnakeTemplates
         var root = new SceneObject("Snake");
         var snake = root.AddComponent<Snake>();
         var shake = root.AddComponent<ShakeEmitter>();
-        shake.Strength = 0.22f;
-        shake.Duration = 0.25f;
+        // Down and a little aside: a bump felt in the whole picture, not only in its height.
+        shake.Strength = 0.38f;
+        shake.Duration = 0.32f;
+        shake.Direction = new Vector3(0.45f, -1f, 0f);
         snake.bumpImpulse = shake;
 
         var followerObject = Child(root, "Route Follower");
@@ -36,10 +38,12 @@ public static class SnakeTemplates
         snake.camFollow = camFollow.Transform;
 
         var label = Child(followerObject, "Hit Points");
-        label.Transform.LocalPosition = new Vector3(0f, 1.2f, -1.6f);
+        // High over the snake, so it reads without hiding the front segments.
+        label.Transform.LocalPosition = new Vector3(0f, 1.7f, -1.6f);
         var text = label.AddComponent<TextLabel>();
-        text.Size = 0.75f;
+        text.Size = 0.8f;
         text.Color = Color.White;
+        text.OutlineColor = ContentLooks.LabelRim;
         var hpBar = label.AddComponent<SnakeHpBar>();
         hpBar.hpText = text;
         snake.hpBar = hpBar;

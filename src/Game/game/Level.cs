@@ -107,7 +107,8 @@ public sealed partial class Level : Component
     public void OnSnakeMoving(double pos)
     {
         Progress = (float)pos;
-        if (pos > lastObstaclePos)
+        // Not under a pushed box: the snake would run through it, and its burst would multiply the new speed eightfold.
+        if (pos > lastObstaclePos && !snake!.CurrentBox.Exists())
         {
             Progress = 1f;
             snake!.Moving -= OnSnakeMoving;

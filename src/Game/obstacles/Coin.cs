@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering.Particles;
 using Engine.Tweening;
 
 /// <summary>
@@ -11,6 +12,9 @@ public class Coin : Component
     private const float FlightDuration = 0.6f;
     private const float MaxHopWait = 0.33f;
     private const float SpinSpeed = 45f;
+
+    /// <summary>The sparkle that marks the pick where the coin stood; may be left empty.</summary>
+    public ParticleEffect? pickFx;
 
     private bool flying;
     private Vector3 startPos;
@@ -32,6 +36,7 @@ public class Coin : Component
             return;
         }
         picked = true;
+        pickFx?.Play();
         this.snake = snake;
         duration = FlightDuration;
         var hopTarget = snake.Position + Vector3.UnitY + (snake.Forward * 2.25f);

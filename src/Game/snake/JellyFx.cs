@@ -17,6 +17,9 @@ public class JellyFx : Component
     public ParticleEffect? fx_speed;
     public ParticleEffect? fx_boxHit;
 
+    /// <summary>The segment's sway, kicked by the bursts; may be left empty.</summary>
+    public JellyJiggle? jiggle;
+
     /// <summary>Never emits: it only carries the segment's colour as its start colour.</summary>
     public TrailRenderer trail = null!;
 
@@ -41,13 +44,45 @@ public class JellyFx : Component
         set => Switch(fx_speed, value);
     }
 
-    public void DoHit() => fx_hit?.Play();
+    public void DoHit()
+    {
+        fx_hit?.Play();
+        jiggle?.Kick(-0.8f, RandomSide(0.5f));
+    }
 
-    public void DoBoxHit() => fx_boxHit?.Play();
+    public void DoBoxHit()
+    {
+        fx_boxHit?.Play();
+        jiggle?.Kick(-0.9f, 0f);
+    }
 
-    public void DoPick() => fx_pick?.Play();
+    public void DoPick()
+    {
+        fx_pick?.Play();
+        jiggle?.Kick(-0.7f, RandomSide(0.25f));
+    }
+
+    /// <summary>
+    /// Leaves the hit burst in the scene under <paramref name="keeper"/>, where its drops live out their flight and it
+    /// then goes: a segment destroyed at once would otherwise take its burst with it.
+    /// </summary>
+    public void ReleaseHit(Transform? keeper)
+    {
+        if (fx_hit is null)
+        {
+            return;
+        }
+        fx_hit.Transform.SetParent(keeper, keepWorldPose: true);
+        fx_hit.SceneObject.Destroy(fx_hit.Main.MaxLifetime + fx_hit.Main.Duration);
+        fx_hit = null;
+    }
+
+    /// <summary>A shiver after <paramref name="delay"/> seconds, when a blow to the snake reaches this segment.</summary>
+    public void Quiver(float delay) => jiggle?.Kick(-0.45f, RandomSide(0.35f), delay);
 
     protected override void OnCreated() => trail.Emitting = false;
+
+    private static float RandomSide(float sway) => Rng.Value < 0.5f ? -sway : sway;
 
     private static bool IsPlaying(ParticleEffect? effect) => effect is not null && effect.IsPlaying;
 

@@ -58,6 +58,7 @@ public sealed partial class Snake
         if (snakeParts.Count > 0)
         {
             var fx = snakeParts[0].FX;
+            Ripple();
             fx.DoBoxHit();
             fx.BoxPushing = true;
         }

@@ -22,6 +22,7 @@ public sealed partial class Snake
         {
             sequence = Tweens.Sequence()
                 .ThenCall(fx.DoHit)
+                .ThenCall(() => fx.ReleaseHit(Transform))
                 .ThenCall(front.SceneObject.Destroy);
         }
         else

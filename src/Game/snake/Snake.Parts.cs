@@ -3,6 +3,8 @@ using Engine.Core;
 /// <summary>Growth at the tail and losses at the front.</summary>
 public sealed partial class Snake
 {
+    private const float RippleStep = 0.05f;
+
     /// <summary>Collects a loose segment that the front touched, unless it is in the snake already.</summary>
     public void OnPartTouch(SnakePart spToAdd)
     {
@@ -67,6 +69,16 @@ public sealed partial class Snake
         if (currentBox.Exists())
         {
             next.FX.BoxPushing = true;
+        }
+        Ripple();
+    }
+
+    /// <summary>A blow at the front runs down the snake: each segment shivers a moment after the one ahead.</summary>
+    private void Ripple()
+    {
+        for (int i = 0; i < snakeParts.Count; i++)
+        {
+            snakeParts[i].FX.Quiver(i * RippleStep);
         }
     }
 }

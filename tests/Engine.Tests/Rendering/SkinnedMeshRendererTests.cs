@@ -64,7 +64,7 @@ public class SkinnedMeshRendererTests
     }
 
     [Fact]
-    public void The_jelly_has_five_shapes_and_bulge_and_taper_change_it()
+    public void The_jelly_has_six_shapes_bulge_and_taper_change_it_and_the_two_leans_go_opposite_ways()
     {
         var renderer = new TestRuntime().Scene.CreateObject("jelly").AddComponent<SkinnedMeshRenderer>();
         renderer.SharedMesh = JellyMesh.Build();
@@ -73,7 +73,13 @@ public class SkinnedMeshRendererTests
         Assert.True(renderer.CurrentMesh!.Bounds.Size.X > rest.Size.X * 1.1f);
         renderer.SetBlendShapeWeight(JellyMesh.Bulge, 0f);
         renderer.SetBlendShapeWeight(JellyMesh.Taper, 100f);
-        Assert.Equal(5, renderer.BlendShapeCount);
+        Assert.Equal(6, renderer.BlendShapeCount);
         Assert.True(renderer.CurrentMesh!.Bounds.Min.Z < rest.Min.Z, "the tail end reaches further back");
+        renderer.SetBlendShapeWeight(JellyMesh.Taper, 0f);
+        renderer.SetBlendShapeWeight(JellyMesh.Lean, 100f);
+        Assert.True(renderer.CurrentMesh!.Bounds.Max.X > rest.Max.X + 0.05f, "the lean reaches to +X");
+        renderer.SetBlendShapeWeight(JellyMesh.Lean, 0f);
+        renderer.SetBlendShapeWeight(JellyMesh.LeanLeft, 100f);
+        Assert.True(renderer.CurrentMesh!.Bounds.Min.X < rest.Min.X - 0.05f, "the left lean reaches to −X");
     }
 }

@@ -99,7 +99,7 @@ public class CoinTests
     }
 
     [Fact]
-    public void A_running_snake_of_the_game_picks_a_coin_of_the_game_once_and_leaves_it_inactive()
+    public void A_running_snake_of_the_game_picks_a_coin_of_the_game_once_with_a_sparkle_and_leaves_it_inactive()
     {
         var fixture = new SnakeFixture();
         var snake = fixture.SnakeOf(3);
@@ -108,10 +108,16 @@ public class CoinTests
         int picked = 0;
         coin.CoinPick += () => picked++;
         snake.SetSpeed(5f);
-        fixture.Seconds(4f);
+        int mostSparks = 0;
+        for (int frame = 0; frame < 240; frame++)
+        {
+            fixture.Frames(1);
+            mostSparks = Math.Max(mostSparks, coin.pickFx!.ParticleCount);
+        }
 
         Assert.Equal(1, picked);
         Assert.False(coin.SceneObject.ActiveSelf);
+        Assert.Equal(coin.pickFx!.Emission.Bursts[0].Count, mostSparks);
     }
 
     private Coin Coin(Vector3 position)

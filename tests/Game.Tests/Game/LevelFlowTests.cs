@@ -7,10 +7,18 @@ namespace Game.Tests.Game;
 
 public sealed class LevelFlowTests : GameScenario
 {
-    [Fact]
-    public void A_run_sets_the_speeds_of_each_stage_in_order()
+    public static TheoryData<string, float[]> Runs => new()
     {
-        using var world = new GameWorld([FixtureLevels.Plain("Run", extra: FixtureLevels.AsideBarrier)]);
+        { FixtureLevels.AsideBarrier, [0f, 5f, 9f, 7f, 10f, 0f] },
+        // The box is the last obstacle: the road speeds up only once the pushed box has burst.
+        { """, "boxGroups": [{ "along": 0.5, "minMaxHp": [2, 2], "boxes": [0] }]""", [0f, 5f, 0.625f, 9f, 7f, 10f, 0f] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Runs))]
+    public void A_run_sets_the_speeds_of_each_stage_in_order(string obstacles, float[] expected)
+    {
+        using var world = new GameWorld([FixtureLevels.Plain("Run", extra: obstacles)]);
         world.StartLevel();
         var snake = world.Level.Snake!;
         var speeds = new List<float> { snake.Speed };
@@ -31,7 +39,7 @@ public sealed class LevelFlowTests : GameScenario
             return world.Level.levelState == LevelState.Win;
         });
 
-        Assert.Equal([0f, 5f, 9f, 7f, 10f, 0f], speeds);
+        Assert.Equal(expected, speeds);
     }
 
     [Theory]

@@ -16,6 +16,12 @@ public sealed class TextLabel : Component
     /// <summary>A copy of the text drawn a little below and to the right, so it reads on any background; alpha 0 for none.</summary>
     public Color ShadowColor { get; set; } = new(0f, 0f, 0f, 0.45f);
 
+    /// <summary>A rim round every glyph, so light text reads on light ground too; alpha 0 for none.</summary>
+    public Color OutlineColor { get; set; } = new(0f, 0f, 0f, 0f);
+
+    /// <summary>How far the rim reaches beyond the glyphs, as a share of <see cref="Size"/>.</summary>
+    public float OutlineWidth { get; set; } = 0.05f;
+
     /// <summary>Height of a line of text in world units.</summary>
     public float Size { get; set; } = 0.5f;
 
