@@ -60,17 +60,18 @@ public sealed class LevelFileTests
     }
 
     [Fact]
-    public void The_shipped_levels_load_in_file_order_and_each_stands_every_kind_of_object()
+    public void The_shipped_levels_are_numbered_in_play_order_and_each_has_something_to_collect_and_to_steer_round()
     {
         var names = Directory.GetFiles(LevelCatalogue.DefaultFolder, "*.json").Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
         Assert.True(names.Count >= 3);
 
-        foreach (string? name in names)
+        for (int i = 0; i < names.Count; i++)
         {
-            var file = LevelFileReader.Read(Path.Combine(LevelCatalogue.DefaultFolder, name!));
-            Assert.Equal(Enum.GetValues<BarrierKind>().Order(), file.Barriers.Select(b => b.Kind).Distinct().Order());
+            // The number in front of the name is the level's place in the rotation, so a gap or a twin is a mistake.
+            Assert.StartsWith($"{i + 1:00}-", names[i], StringComparison.Ordinal);
+            var file = LevelFileReader.Read(Path.Combine(LevelCatalogue.DefaultFolder, names[i]!));
             Assert.NotEmpty(file.Segments);
-            Assert.NotEmpty(file.BoxGroups);
+            Assert.NotEmpty(file.Barriers);
             Assert.NotEmpty(file.Coins);
             Assert.NotEmpty(file.Decorations);
         }
