@@ -50,19 +50,30 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>The real time the last frame took, as the window measured it.</summary>
     public static float FrameSeconds => Raylib.GetFrameTime();
 
-    /// <summary>Hands this frame's window size, pointer and keys to the engine.</summary>
-    public static void FeedInput(Runtime runtime)
+    /// <summary>
+    /// Hands this frame's window size and keys to the engine, and the mouse as its pointer unless
+    /// <paramref name="pointer"/> is false: then something else reports the pointer, once, for this frame.
+    /// </summary>
+    public static void FeedInput(Runtime runtime, bool pointer = true)
     {
-        int width = Raylib.GetScreenWidth();
-        int height = Raylib.GetScreenHeight();
-        runtime.Screen.Resize(width, height);
-        var mouse = Raylib.GetMousePosition();
-        // The window's origin is the top-left with y down; the engine's is the bottom-left with y up.
-        runtime.Input.SetPointer(new Vector2(mouse.X, height - mouse.Y), Raylib.IsMouseButtonDown(MouseButton.Left));
+        runtime.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (pointer)
+        {
+            var (position, down) = Mouse();
+            runtime.Input.SetPointer(position, down);
+        }
         foreach (var (key, native) in Keys)
         {
             runtime.Input.SetKey(key, Raylib.IsKeyDown(native));
         }
+    }
+
+    /// <summary>The mouse in the engine's screen frame, and whether its left button is down.</summary>
+    public static (Vector2 Position, bool Down) Mouse()
+    {
+        var mouse = Raylib.GetMousePosition();
+        // The window's origin is the top-left with y down; the engine's is the bottom-left with y up.
+        return (new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y), Raylib.IsMouseButtonDown(MouseButton.Left));
     }
 
     public void Dispose() => Raylib.CloseWindow();

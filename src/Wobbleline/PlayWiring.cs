@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 
 using Autoplay;
 using Engine.Core;
@@ -87,6 +88,9 @@ internal sealed class PlayWiring
     /// <summary>A run from a chosen level keeps its record in memory, so the saved one stays as it was.</summary>
     public IStoredSettings Settings(IStoredSettings saved) => FirstLevel is null ? saved : new MemoryStoredSettings();
 
+    /// <summary>Where a person's pointer is read when their run is recorded: the window's mouse, or the input as the host left it.</summary>
+    public Func<(Vector2 Position, bool Down)>? PersonPointer { get; set; }
+
     /// <summary>Sets the pointer source going on <paramref name="runtime"/>: the replay, the bot, or the person with a recording kept.</summary>
     public void Attach(Runtime runtime, bool autoplay)
     {
@@ -97,7 +101,7 @@ internal sealed class PlayWiring
         }
         else if (Recording is not null)
         {
-            Session = new PlaySession(runtime, new PersonSource(runtime), Recording);
+            Session = new PlaySession(runtime, new PersonSource(this, runtime), Recording);
         }
     }
 
@@ -132,9 +136,17 @@ internal sealed class PlayWiring
         return saved;
     }
 
-    /// <summary>The pointer as the window reported it this frame: a person's input, passed on so it can be kept.</summary>
-    private sealed class PersonSource(Runtime runtime) : IPointerSource
+    /// <summary>A person's pointer this frame, passed on so it can be kept.</summary>
+    private sealed class PersonSource(PlayWiring wiring, Runtime runtime) : IPointerSource
     {
-        public PointerSample Next() => new(runtime.Input.PointerPosition, runtime.Input.PointerDown);
+        public PointerSample Next()
+        {
+            if (wiring.PersonPointer is { } read)
+            {
+                var (position, down) = read();
+                return new PointerSample(position, down);
+            }
+            return new PointerSample(runtime.Input.PointerPosition, runtime.Input.PointerDown);
+        }
     }
 }

@@ -36,6 +36,23 @@ public class SmokeTests
     }
 
     [Fact]
+    public void A_bot_run_recorded_headless_plays_out_the_same_in_the_window()
+    {
+        string folder = Directory.CreateTempSubdirectory("wobbleline-window-replay-").FullName;
+        string recording = Path.Combine(folder, "run.txt");
+
+        var recorded = ProgramRunner.Run(["--headless", "--autoplay", "--level", "1", "--frames", "1800", "--record", recording, "--data-dir", folder]);
+        var replayed = ProgramRunner.RunInWindow(["--replay", recording, "--data-dir", folder]);
+
+        Assert.True(recorded.ExitCode == 0, recorded.Output);
+        Assert.True(replayed.ExitCode == 0, replayed.Output);
+        // The window must take the replay's pointer as the only one of each frame: the steering, and so the outcome, agree.
+        string line = FirstLevelLine(recorded.Output);
+        Assert.StartsWith("First level won: ", line, StringComparison.Ordinal);
+        Assert.Equal(line, FirstLevelLine(replayed.Output));
+    }
+
+    [Fact]
     public void Headless_runs_switch_from_the_boot_scene_to_the_game_scene()
     {
         string folder = Directory.CreateTempSubdirectory("wobbleline-headless-").FullName;
@@ -48,4 +65,7 @@ public class SmokeTests
         int game = log.IndexOf("Scene 'Game' loaded.", StringComparison.Ordinal);
         Assert.True(boot >= 0 && game > boot, log);
     }
+
+    private static string FirstLevelLine(string output) =>
+        output.Split('\n').Select(line => line.TrimEnd('\r')).LastOrDefault(line => line.StartsWith("First level ", StringComparison.Ordinal)) ?? output;
 }

@@ -19,6 +19,12 @@ public static class LevelTemplates
     /// <summary>How far the ground reaches beyond the routes on every side: past the fog's end, so the cameras never see its edge.</summary>
     private const float GroundMargin = 90f;
 
+    /// <summary>How far the ground lies below the lowest stretch of road.</summary>
+    private const float GroundDepth = 0.03f;
+
+    /// <summary>The banks under a raised road are the ground's colour in shade.</summary>
+    private const float BankShade = 0.78f;
+
     public static Template<Level> From(LevelFile file)
     {
         var splat = PuddleTemplate.Create();
@@ -26,10 +32,11 @@ public static class LevelTemplates
         var sky = SkyTemplates.Sky(file.Name + " Sky", file.Fog, file.Sky);
         // The road meshes depend only on the file, so every instance of the template shares the first one's.
         var roadMeshes = new Mesh?[file.Routes.Count];
-        return new Template<Level>(file.Name, () => Build(file, snake, sky, splat, roadMeshes));
+        var bankMeshes = new Mesh?[file.Routes.Count];
+        return new Template<Level>(file.Name, () => Build(file, snake, sky, splat, roadMeshes, bankMeshes));
     }
 
-    private static SceneObject Build(LevelFile file, Template<Snake> snake, Template sky, Template splat, Mesh?[] roadMeshes)
+    private static SceneObject Build(LevelFile file, Template<Snake> snake, Template sky, Template splat, Mesh?[] roadMeshes, Mesh?[] bankMeshes)
     {
         var root = new SceneObject(file.Name);
         // The level's own fields are set before the injecting component, so both are ready at creation.
@@ -43,7 +50,11 @@ public static class LevelTemplates
         {
             level.splines.Add(AddRoute(root, $"Route {i}", file.Routes[i], file.Road, ref roadMeshes[i]));
         }
-        AddGround(root, file);
+        float groundY = AddGround(root, file, level.splines);
+        for (int i = 0; i < file.Routes.Count; i++)
+        {
+            AddBanks(level.splines[i], file.Routes[i].Width, groundY, file.Ground * BankShade, ref bankMeshes[i]);
+        }
 
         var spawn = Child(root, "Spawn Point");
         Place(spawn, level.splines, file.Spawn);
@@ -69,7 +80,7 @@ public static class LevelTemplates
         }
         for (int i = 0; i < file.Decorations.Count; i++)
         {
-            AddDecoration(root, $"Decoration {i}", level.splines[file.Decorations[i].Route], file.Decorations[i]);
+            AddDecoration(root, $"Decoration {i}", level.splines[file.Decorations[i].Route], file.Decorations[i], groundY);
         }
         level.scalers = ScalerTemplates.Beside(level.splines[^1], file.MultiplierColumnSide, root.Transform);
         return root;
@@ -87,8 +98,11 @@ public static class LevelTemplates
         return path;
     }
 
-    /// <summary>A flat ground a little below the roads, covering every route with a margin.</summary>
-    private static void AddGround(SceneObject root, LevelFile file)
+    /// <summary>
+    /// A flat ground a little below the roads, covering every route with a margin; returns its height. A curve can
+    /// dip below its lowest control point, so the height comes from the routes as drawn.
+    /// </summary>
+    private static float AddGround(SceneObject root, LevelFile file, List<SplinePath> routes)
     {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
@@ -100,16 +114,38 @@ public static class LevelTemplates
                 max = Vector3.Max(max, point);
             }
         }
+        float lowest = float.MaxValue;
+        foreach (var route in routes)
+        {
+            lowest = MathF.Min(lowest, RoadBanks.LowestPoint(route));
+        }
+        float groundY = lowest - GroundDepth;
         var ground = Child(root, "Ground");
         // The plane mesh is 10 units square.
-        ground.Transform.LocalPosition = new Vector3((min.X + max.X) * 0.5f, min.Y - 0.03f, (min.Z + max.Z) * 0.5f);
+        ground.Transform.LocalPosition = new Vector3((min.X + max.X) * 0.5f, groundY, (min.Z + max.Z) * 0.5f);
         ground.Transform.LocalScale = new Vector3((max.X - min.X + (2f * GroundMargin)) / 10f, 1f, (max.Z - min.Z + (2f * GroundMargin)) / 10f);
         var renderer = ground.AddComponent<MeshRenderer>();
         renderer.Mesh = PrimitiveMeshes.Plane();
         renderer.SharedMaterial = Material.Lit(file.Ground);
+        return groundY;
     }
 
-    private static void AddDecoration(SceneObject root, string name, SplinePath beside, DecorationData data)
+    /// <summary>Banks down to the ground under a route wherever it runs above it.</summary>
+    private static void AddBanks(SplinePath route, float width, float groundY, Color color, ref Mesh? mesh)
+    {
+        if (RoadBanks.HighestPoint(route) < groundY + GroundDepth + RoadBanks.MinHeight)
+        {
+            return;
+        }
+        var banks = Child(route.SceneObject, "Banks");
+        var renderer = banks.AddComponent<MeshRenderer>();
+        mesh ??= RoadBanks.Build(route, width, groundY);
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = Material.Lit(color);
+    }
+
+    /// <summary>A spawner beside a route; its path lies on the ground, so the pieces stand on it beside a raised road.</summary>
+    private static void AddDecoration(SceneObject root, string name, SplinePath beside, DecorationData data, float groundY)
     {
         var pathObject = Child(root, name);
         var path = pathObject.AddComponent<SplinePath>();
@@ -117,7 +153,8 @@ public static class LevelTemplates
         for (int i = 0; i < points.Length; i++)
         {
             var sample = beside.Project(beside.GetPoint(i).Position);
-            points[i] = sample.Position + (sample.Right * data.Side);
+            var point = sample.Position + (sample.Right * data.Side);
+            points[i] = new Vector3(point.X, groundY, point.Z);
         }
         path.SetPoints(points);
         var spawner = pathObject.AddComponent<PrefabsSplineSpawner>();

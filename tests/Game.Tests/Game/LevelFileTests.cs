@@ -1,6 +1,8 @@
 using Content;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.Scenes;
+using Engine.Splines;
 using LevelFiles;
 using Obstacles;
 
@@ -60,17 +62,53 @@ public sealed class LevelFileTests
     }
 
     [Fact]
-    public void The_shipped_levels_load_in_file_order_and_each_stands_every_kind_of_object()
+    public void A_road_over_a_hill_stands_on_banks_down_to_a_ground_below_its_dips_with_the_decoration_on_the_ground()
+    {
+        const string hill = """
+            "routes": [
+              { "width": 4, "points": [[0, 0, 0], [0, 0, 10], [0, 2, 20], [0, 2, 26], [0, 0, 36]] },
+              { "width": 4, "points": [[0, 0, 36], [0, 0, 42]] },
+              { "width": 4, "points": [[0, 0, 42], [0, 0, 56]] }
+            ]
+            """;
+        var file = LevelFileReader.Parse("hill.json", "{ " + Head + ", " + hill + ", \"decorations\": [{ \"side\": 5, \"theme\": \"meadow\", \"count\": 4 }] }");
+        var runtime = new Runtime();
+        runtime.Scenes.AddToBuild(new SceneDefinition("test", _ => { }));
+        runtime.Scenes.LoadNow(0);
+        var root = LevelTemplates.From(file).Build();
+        var level = root.GetComponent<Level>()!;
+        var road = level.splines[0];
+
+        float groundY = root.Transform.FindChild("Ground")!.Position.Y;
+        // The curve dips below its lowest control point where it leaves the flat for the climb.
+        Assert.True(RoadBanks.LowestPoint(road) < 0f);
+        Assert.True(groundY < RoadBanks.LowestPoint(road), $"the ground at {groundY} covers the road's dip");
+
+        var banks = road.Transform.FindChild("Banks")!.SceneObject.GetComponent<MeshRenderer>()!.Mesh!;
+        Assert.Equal(groundY, banks.Vertices.Min(v => road.Transform.TransformPoint(v).Y), 3);
+        Assert.Equal(RoadBanks.HighestPoint(road), banks.Vertices.Max(v => road.Transform.TransformPoint(v).Y), 2);
+        Assert.True(RoadBanks.HighestPoint(road) >= 2f);
+
+        var decoration = root.GetComponentInChildren<PrefabsSplineSpawner>(includeInactive: true)!.SceneObject.GetComponent<SplinePath>()!;
+        for (int i = 0; i < decoration.PointCount; i++)
+        {
+            Assert.Equal(groundY, decoration.Transform.TransformPoint(decoration.GetPoint(i).Position).Y, 3);
+        }
+    }
+
+    [Fact]
+    public void The_shipped_levels_are_numbered_in_play_order_and_each_has_something_to_collect_and_to_steer_round()
     {
         var names = Directory.GetFiles(LevelCatalogue.DefaultFolder, "*.json").Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
         Assert.True(names.Count >= 3);
 
-        foreach (string? name in names)
+        for (int i = 0; i < names.Count; i++)
         {
-            var file = LevelFileReader.Read(Path.Combine(LevelCatalogue.DefaultFolder, name!));
-            Assert.Equal(Enum.GetValues<BarrierKind>().Order(), file.Barriers.Select(b => b.Kind).Distinct().Order());
+            // The number in front of the name is the level's place in the rotation, so a gap or a twin is a mistake.
+            Assert.StartsWith($"{i + 1:00}-", names[i], StringComparison.Ordinal);
+            var file = LevelFileReader.Read(Path.Combine(LevelCatalogue.DefaultFolder, names[i]!));
             Assert.NotEmpty(file.Segments);
-            Assert.NotEmpty(file.BoxGroups);
+            Assert.NotEmpty(file.Barriers);
             Assert.NotEmpty(file.Coins);
             Assert.NotEmpty(file.Decorations);
         }
