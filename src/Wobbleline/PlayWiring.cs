@@ -37,6 +37,9 @@ internal sealed class PlayWiring
     /// <summary>Runs take fixed steps whenever a run is recorded or replayed, so that the two agree.</summary>
     public bool FixedStep => Recording is not null || Replay is not null;
 
+    /// <summary>The bot or a replay moves the pointer, so the window's own mouse must not be reported as well.</summary>
+    public bool DrivesPointer { get; private set; }
+
     /// <summary>Recorded or replayed to its end.</summary>
     public bool ReplayEnded => Replay is { Finished: true };
 
@@ -94,6 +97,7 @@ internal sealed class PlayWiring
         if (source is not null)
         {
             Session = new PlaySession(runtime, source, Recording);
+            DrivesPointer = true;
         }
         else if (Recording is not null)
         {

@@ -30,7 +30,7 @@ internal static class WindowLoop
             DesktopWindow.LimitFrameRate(0);
         }
         runtime.Drawer = drawer;
-        DesktopWindow.FeedInput(runtime);
+        DesktopWindow.FeedInput(runtime, pointer: !play.DrivesPointer);
         runtime.Scenes.LoadNow(startScene);
 
         var limiter = new FrameLimiter(options);
@@ -38,7 +38,7 @@ internal static class WindowLoop
         var session = play.Session;
         while (!limiter.Done && !stop.Requested && !DesktopWindow.CloseRequested && !play.ReplayEnded)
         {
-            DesktopWindow.FeedInput(runtime);
+            DesktopWindow.FeedInput(runtime, pointer: !play.DrivesPointer);
             session?.BeforeFrame();
             if (options.Screenshot is not null && limiter.IsLastFrame)
             {
