@@ -1,3 +1,5 @@
+using System.Globalization;
+
 using Content;
 using Engine.Core;
 using Engine.Scenes;
@@ -59,21 +61,43 @@ public sealed class LevelFileTests
         Assert.Equal(5f, coins[1].Transform.Position.Z, 3);
     }
 
+    [Theory]
+    [InlineData(0f, -3.4f, 5f)]
+    [InlineData(180f, 3.4f, 5f)]
+    [InlineData(90f, 0f, 8.4f)]
+    public void A_turned_barrier_stands_its_launcher_where_the_turn_puts_it(float turn, float x, float z)
+    {
+        var file = LevelFileReader.Parse("ok.json", "{ " + Head + ", " + Routes + ", \"barriers\": [{ \"kind\": \"arrowblade\", \"along\": 0.5, \"turn\": " + turn.ToString(CultureInfo.InvariantCulture) + " }] }");
+        var runtime = new Runtime();
+        runtime.Scenes.AddToBuild(new SceneDefinition("test", _ => { }));
+        runtime.Scenes.LoadNow(0);
+        var root = LevelTemplates.From(file).Build();
+        var launcher = root.GetComponentInChildren<PassableBarrier>(includeInactive: true)!.Transform.Parent!.FindChild("Launcher")!;
+
+        Assert.Equal(x, launcher.Position.X, 3);
+        Assert.Equal(z, launcher.Position.Z, 3);
+    }
+
     [Fact]
-    public void The_shipped_levels_load_in_file_order_and_each_stands_every_kind_of_object()
+    public void The_shipped_levels_load_in_file_order_and_together_stand_every_kind_of_object()
     {
         var names = Directory.GetFiles(LevelCatalogue.DefaultFolder, "*.json").Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
         Assert.True(names.Count >= 3);
 
+        // Levels bring in one kind of hazard after another, so only the catalogue as a whole holds them all.
+        var kinds = new HashSet<BarrierKind>();
+        bool boxes = false;
         foreach (string? name in names)
         {
             var file = LevelFileReader.Read(Path.Combine(LevelCatalogue.DefaultFolder, name!));
-            Assert.Equal(Enum.GetValues<BarrierKind>().Order(), file.Barriers.Select(b => b.Kind).Distinct().Order());
+            kinds.UnionWith(file.Barriers.Select(b => b.Kind));
+            boxes |= file.BoxGroups.Count > 0;
             Assert.NotEmpty(file.Segments);
-            Assert.NotEmpty(file.BoxGroups);
             Assert.NotEmpty(file.Coins);
             Assert.NotEmpty(file.Decorations);
         }
+        Assert.Equal(Enum.GetValues<BarrierKind>().Order(), kinds.Order());
+        Assert.True(boxes, "no shipped level stands a box group");
         Assert.Equal(names.Count, LevelCatalogue.Load(LevelCatalogue.DefaultFolder).levelPrefabs.Count);
     }
 
