@@ -66,7 +66,7 @@ public static class LevelTemplates
         }
         foreach (var barrier in file.Barriers)
         {
-            Stand(root, LevelBarriers.Build(barrier), level.splines, barrier.At);
+            Stand(root, LevelBarriers.Build(barrier), level.splines, barrier.At).Transform.Rotate(new Vector3(0f, barrier.Turn, 0f));
         }
         foreach (var group in file.BoxGroups)
         {

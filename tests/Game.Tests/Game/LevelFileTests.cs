@@ -1,3 +1,5 @@
+using System.Globalization;
+
 using Content;
 using Engine.Core;
 using Engine.Rendering;
@@ -61,6 +63,23 @@ public sealed class LevelFileTests
         Assert.Equal(5f, coins[1].Transform.Position.Z, 3);
     }
 
+    [Theory]
+    [InlineData(0f, -3.4f, 5f)]
+    [InlineData(180f, 3.4f, 5f)]
+    [InlineData(90f, 0f, 8.4f)]
+    public void A_turned_barrier_stands_its_launcher_where_the_turn_puts_it(float turn, float x, float z)
+    {
+        var file = LevelFileReader.Parse("ok.json", "{ " + Head + ", " + Routes + ", \"barriers\": [{ \"kind\": \"arrowblade\", \"along\": 0.5, \"turn\": " + turn.ToString(CultureInfo.InvariantCulture) + " }] }");
+        var runtime = new Runtime();
+        runtime.Scenes.AddToBuild(new SceneDefinition("test", _ => { }));
+        runtime.Scenes.LoadNow(0);
+        var root = LevelTemplates.From(file).Build();
+        var launcher = root.GetComponentInChildren<PassableBarrier>(includeInactive: true)!.Transform.Parent!.FindChild("Launcher")!;
+
+        Assert.Equal(x, launcher.Position.X, 3);
+        Assert.Equal(z, launcher.Position.Z, 3);
+    }
+
     [Fact]
     public void A_road_over_a_hill_stands_on_banks_down_to_a_ground_below_its_dips_with_the_decoration_on_the_ground()
     {
@@ -97,21 +116,28 @@ public sealed class LevelFileTests
     }
 
     [Fact]
-    public void The_shipped_levels_are_numbered_in_play_order_and_each_has_something_to_collect_and_to_steer_round()
+    public void The_shipped_levels_are_numbered_in_play_order_each_with_something_to_collect_and_together_stand_every_kind_of_object()
     {
         var names = Directory.GetFiles(LevelCatalogue.DefaultFolder, "*.json").Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
         Assert.True(names.Count >= 3);
 
+        // Levels bring in one kind of hazard after another, so only the catalogue as a whole holds them all.
+        var kinds = new HashSet<BarrierKind>();
+        bool boxes = false;
         for (int i = 0; i < names.Count; i++)
         {
             // The number in front of the name is the level's place in the rotation, so a gap or a twin is a mistake.
             Assert.StartsWith($"{i + 1:00}-", names[i], StringComparison.Ordinal);
             var file = LevelFileReader.Read(Path.Combine(LevelCatalogue.DefaultFolder, names[i]!));
+            kinds.UnionWith(file.Barriers.Select(b => b.Kind));
+            boxes |= file.BoxGroups.Count > 0;
             Assert.NotEmpty(file.Segments);
             Assert.NotEmpty(file.Barriers);
             Assert.NotEmpty(file.Coins);
             Assert.NotEmpty(file.Decorations);
         }
+        Assert.Equal(Enum.GetValues<BarrierKind>().Order(), kinds.Order());
+        Assert.True(boxes, "no shipped level stands a box group");
         Assert.Equal(names.Count, LevelCatalogue.Load(LevelCatalogue.DefaultFolder).levelPrefabs.Count);
     }
 

@@ -45,8 +45,12 @@ public enum BarrierKind
     Spinner,
 }
 
-/// <summary>A barrier; <see cref="Damage"/> is null where the kind keeps its own, and the animator values override the template's.</summary>
-public sealed record BarrierData(BarrierKind Kind, Placement At, int? Damage, IReadOnlyDictionary<string, float> Animator, string? Axis);
+/// <summary>
+/// A barrier; <see cref="Damage"/> is null where the kind keeps its own, and the animator values override the
+/// template's. <see cref="Turn"/> turns it about the road's up, in degrees clockwise seen from above: 180 stands a
+/// hammer or an arrow blade's launcher on the road's other side.
+/// </summary>
+public sealed record BarrierData(BarrierKind Kind, Placement At, int? Damage, IReadOnlyDictionary<string, float> Animator, string? Axis, float Turn = 0f);
 
 /// <summary>A group of boxes across the road, at these sideways offsets from its place.</summary>
 public sealed record BoxGroupData(Placement At, int MinHp, int MaxHp, IReadOnlyList<float> Boxes);
