@@ -9,7 +9,8 @@ namespace Engine.Cameras;
 /// A camera set-up that may drive the view. Enabled on an active object, it is a candidate; the
 /// <see cref="MainCameraDriver"/> shows the candidate with the highest priority. Its own transform holds its pose:
 /// the follow body moves it after <see cref="FollowTarget"/>, and the aim turns it towards
-/// <see cref="LookAtTarget"/>. The main camera driver updates it once per frame, in its after-frame pass.
+/// <see cref="LookAtTarget"/>, pitched so that the target shows at <see cref="TargetScreenY"/>. The main camera
+/// driver updates it once per frame, in its after-frame pass.
 /// </summary>
 public sealed class VirtualCamera : Component
 {

@@ -1,7 +1,9 @@
+using System.Numerics;
 using Content;
 using Engine.Cameras;
 using Engine.Core;
 using Engine.Logging;
+using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Scenes;
 
@@ -39,5 +41,33 @@ public class DisplayShowcaseTests
         Assert.Equal(column.scalers.Count, column.Transform.ChildCount);
         Assert.Contains("Multiplier reached: 1.5", log.Messages(LogLevel.Information));
         Assert.False(rig.Moving);
+    }
+
+    [Fact]
+    public void Every_hand_off_glides_without_a_jump_in_the_view()
+    {
+        var runtime = new Runtime();
+        GameScenes.AddTo(runtime.Scenes, LevelCatalogue.Load(LevelCatalogue.DefaultFolder));
+        runtime.Scenes.LoadNow(runtime.Scenes.IndexOf(DisplayShowcase.SceneName));
+        var driver = Camera.Main!.GetComponent<MainCameraDriver>()!;
+        runtime.Tick(1f / 60f);
+        var last = driver.View;
+        float widestStep = 0f;
+        float widestTurn = 0f;
+        int blendFrames = 0;
+        for (int frame = 0; frame < 60 * 12; frame++)
+        {
+            runtime.Tick(1f / 60f);
+            var view = driver.View;
+            widestStep = MathF.Max(widestStep, Vector3.Distance(view.Position, last.Position));
+            widestTurn = MathF.Max(widestTurn, Rotations.Angle(view.Rotation, last.Rotation));
+            blendFrames += driver.IsBlending ? 1 : 0;
+            last = view;
+        }
+
+        // Two blends of 1.2 s each; the snake covers 0.083 units a frame, and no blend step is as much as four times that.
+        Assert.InRange(blendFrames, 130, 150);
+        Assert.True(widestStep < 0.3f, $"the view jumped {widestStep} units in a frame");
+        Assert.True(widestTurn < 2f, $"the view turned {widestTurn} degrees in a frame");
     }
 }
