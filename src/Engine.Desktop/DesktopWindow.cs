@@ -50,15 +50,21 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>The real time the last frame took, as the window measured it.</summary>
     public static float FrameSeconds => Raylib.GetFrameTime();
 
-    /// <summary>Hands this frame's window size, pointer and keys to the engine.</summary>
-    public static void FeedInput(Runtime runtime)
+    /// <summary>
+    /// Hands this frame's window size, keys and, unless something else moves it (<paramref name="pointer"/> false),
+    /// the mouse as the pointer to the engine.
+    /// </summary>
+    public static void FeedInput(Runtime runtime, bool pointer = true)
     {
         int width = Raylib.GetScreenWidth();
         int height = Raylib.GetScreenHeight();
         runtime.Screen.Resize(width, height);
-        var mouse = Raylib.GetMousePosition();
-        // The window's origin is the top-left with y down; the engine's is the bottom-left with y up.
-        runtime.Input.SetPointer(new Vector2(mouse.X, height - mouse.Y), Raylib.IsMouseButtonDown(MouseButton.Left));
+        if (pointer)
+        {
+            var mouse = Raylib.GetMousePosition();
+            // The window's origin is the top-left with y down; the engine's is the bottom-left with y up.
+            runtime.Input.SetPointer(new Vector2(mouse.X, height - mouse.Y), Raylib.IsMouseButtonDown(MouseButton.Left));
+        }
         foreach (var (key, native) in Keys)
         {
             runtime.Input.SetKey(key, Raylib.IsKeyDown(native));

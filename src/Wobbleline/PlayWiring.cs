@@ -25,6 +25,9 @@ internal sealed class PlayWiring
 
     public PlaySession? Session { get; private set; }
 
+    /// <summary>The bot or the replay moves the pointer, not the person at the mouse.</summary>
+    public bool DrivesPointer { get; private set; }
+
     public InputRecording? Recording { get; }
 
     public ReplaySource? Replay { get; }
@@ -93,6 +96,7 @@ internal sealed class PlayWiring
         IPointerSource? source = Replay is not null ? Replay : autoplay ? new AutoPlayer(runtime) : null;
         if (source is not null)
         {
+            DrivesPointer = true;
             Session = new PlaySession(runtime, source, Recording);
         }
         else if (Recording is not null)

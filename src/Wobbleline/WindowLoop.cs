@@ -38,7 +38,9 @@ internal static class WindowLoop
         var session = play.Session;
         while (!limiter.Done && !stop.Requested && !DesktopWindow.CloseRequested && !play.ReplayEnded)
         {
-            DesktopWindow.FeedInput(runtime);
+            // The mouse must not write the pointer between the bot's or the replay's frames: each of its writes
+            // would read as a release and a fresh press, and no drag would get through.
+            DesktopWindow.FeedInput(runtime, pointer: !play.DrivesPointer);
             session?.BeforeFrame();
             if (options.Screenshot is not null && limiter.IsLastFrame)
             {
