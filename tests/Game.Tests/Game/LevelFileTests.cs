@@ -60,20 +60,26 @@ public sealed class LevelFileTests
     }
 
     [Fact]
-    public void The_shipped_levels_load_in_file_order_and_each_stands_every_kind_of_object()
+    public void The_shipped_levels_load_in_file_order_and_between_them_stand_every_kind_of_object()
     {
         var names = Directory.GetFiles(LevelCatalogue.DefaultFolder, "*.json").Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
         Assert.True(names.Count >= 3);
 
+        // Levels bring in the hazards a few at a time, so each stands some of them and the catalogue all of them.
+        var kinds = new HashSet<BarrierKind>();
+        bool anyBoxes = false;
         foreach (string? name in names)
         {
             var file = LevelFileReader.Read(Path.Combine(LevelCatalogue.DefaultFolder, name!));
-            Assert.Equal(Enum.GetValues<BarrierKind>().Order(), file.Barriers.Select(b => b.Kind).Distinct().Order());
+            kinds.UnionWith(file.Barriers.Select(b => b.Kind));
+            anyBoxes |= file.BoxGroups.Count > 0;
+            Assert.True(file.Barriers.Count + file.BoxGroups.Count > 0, $"{name} stands no hazard");
             Assert.NotEmpty(file.Segments);
-            Assert.NotEmpty(file.BoxGroups);
             Assert.NotEmpty(file.Coins);
             Assert.NotEmpty(file.Decorations);
         }
+        Assert.Equal(Enum.GetValues<BarrierKind>().Order(), kinds.Order());
+        Assert.True(anyBoxes, "no level stands a box group");
         Assert.Equal(names.Count, LevelCatalogue.Load(LevelCatalogue.DefaultFolder).levelPrefabs.Count);
     }
 
