@@ -26,11 +26,13 @@ public class ReplayProgramTests
         string recording = Path.Combine(folder, "run.txt");
 
         var recorded = ProgramRunner.Run(["--headless", "--autoplay", "--level", "2", "--seed", "5", "--frames", "1800", "--record", recording, "--data-dir", folder]);
-        var replayed = ProgramRunner.RunInWindow(["--replay", recording, "--data-dir", folder]);
+        var replayed = ProgramRunner.RunInWindow(["--replay", recording, "--bench", "1800", "--data-dir", folder]);
 
         Assert.True(recorded.ExitCode == 0, recorded.Output);
         Assert.True(replayed.ExitCode == 0, replayed.Output);
-        Assert.Equal(Outcome(recorded.Output), Outcome(replayed.Output));
+        string line = Outcome(recorded.Output);
+        Assert.StartsWith("First level won: ", line, StringComparison.Ordinal);
+        Assert.Equal(line, Outcome(replayed.Output));
     }
 
     [Fact]

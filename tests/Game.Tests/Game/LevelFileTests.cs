@@ -131,8 +131,8 @@ public sealed class LevelFileTests
             var file = LevelFileReader.Read(Path.Combine(LevelCatalogue.DefaultFolder, names[i]!));
             kinds.UnionWith(file.Barriers.Select(b => b.Kind));
             boxes |= file.BoxGroups.Count > 0;
+            Assert.True(file.Barriers.Count + file.BoxGroups.Count > 0, $"{names[i]} stands no hazard");
             Assert.NotEmpty(file.Segments);
-            Assert.NotEmpty(file.Barriers);
             Assert.NotEmpty(file.Coins);
             Assert.NotEmpty(file.Decorations);
         }
