@@ -17,7 +17,6 @@ public static class JellyEffects
 {
     private static readonly Color Dust = new(0.93f, 0.86f, 0.74f, 0.85f);
     private static readonly Color Splinter = new(1f, 0.88f, 0.66f);
-    private static readonly Color Streak = new(1f, 1f, 1f, 0.75f);
 
     /// <summary>
     /// Adds the six effects, the colour-carrying trail, <see cref="JellyFx"/> wired to them, and a
@@ -37,8 +36,8 @@ public static class JellyEffects
             fx_boxHit = BoxHit(segment.Transform),
             jiggle = segment.AddComponent<JellyJiggle>(),
         };
-        // Dust, splinters and speed streaks keep their own colours; the jelly's own drops take the segment's.
-        var colorer = new JellyFxColorer { trail = trail, color = color, fx = [fx.fx_hit, fx.fx_erase, fx.fx_pick, fx.fx_boxHit] };
+        // Dust and splinters keep their own colours; the jelly's own drops and streaks take the segment's.
+        var colorer = new JellyFxColorer { trail = trail, color = color, fx = [fx.fx_hit, fx.fx_erase, fx.fx_pick, fx.fx_boxHit, fx.fx_speed] };
         segment.AddComponent(fx);
         segment.AddComponent(colorer);
         return fx;
@@ -116,7 +115,7 @@ public static class JellyEffects
         return effect;
     }
 
-    /// <summary>Thin white streaks rush back past the segment while the snake speeds.</summary>
+    /// <summary>Thin streaks of the jelly's colour rush back past the segment while the snake speeds: white ones vanish on a light road.</summary>
     public static ParticleEffect Speed(Transform segment)
     {
         var effect = Effect(segment, "fx_speed", new Vector3(0f, 0.4f, 0.6f));
@@ -125,7 +124,7 @@ public static class JellyEffects
         effect.Shape.Angle = 8f;
         effect.Shape.Radius = 0.75f;
         Steady(effect, 60f, lifetime: (0.22f, 0.38f), speed: (5f, 8f), size: (0.1f, 0.16f), gravity: 0f);
-        effect.Main.StartColor = Streak;
+        effect.Main.StartColor = Color.White.WithAlpha(0.8f);
         effect.SizeAtBirth = 1.2f;
         effect.SizeAtDeath = 0.4f;
         return effect;

@@ -15,7 +15,8 @@ public static class ScalerTemplates
     /// <summary>A label's size in canvas units; its height is stretched over one slice of the route.</summary>
     public static readonly Vector2 LabelSize = new(160f, 100f);
 
-    private static readonly Color Low = new(0.35f, 0.8f, 0.55f, 0.85f);
+    // Deep plum: white figures read on it, and it stands out from every ground, green, sand or snow.
+    private static readonly Color Plate = new(0.36f, 0.22f, 0.58f, 0.92f);
 
     private static readonly Template<ScalerValue> LabelTemplate = new("Multiplier", BuildLabel);
 
@@ -66,7 +67,7 @@ public static class ScalerTemplates
         var plate = root.AddComponent<Image>();
         plate.Shape = ImageShape.RoundedRectangle;
         plate.CornerRadius = 18f;
-        plate.Color = Low;
+        plate.Color = Plate;
         plate.RaycastTarget = false;
         var text = root.AddComponent<Text>();
         text.FontSize = 60f;

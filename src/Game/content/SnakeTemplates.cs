@@ -41,7 +41,7 @@ public static class SnakeTemplates
         // High over the snake, so it reads without hiding the front segments.
         label.Transform.LocalPosition = new Vector3(0f, 1.7f, -1.6f);
         var text = label.AddComponent<TextLabel>();
-        text.Size = 0.8f;
+        text.Size = 0.62f;
         text.Color = Color.White;
         text.OutlineColor = ContentLooks.LabelRim;
         var hpBar = label.AddComponent<SnakeHpBar>();
