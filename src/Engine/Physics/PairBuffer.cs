@@ -18,5 +18,16 @@ internal sealed class PairBuffer
         pairs[Count++] = (first, second);
     }
 
+    /// <summary>Writes the pair in any case, and keeps it only when <paramref name="keep"/> is true.</summary>
+    public void AddIf(bool keep, int first, int second)
+    {
+        if (Count == pairs.Length)
+        {
+            Array.Resize(ref pairs, pairs.Length * 2);
+        }
+        pairs[Count] = (first, second);
+        Count += keep ? 1 : 0;
+    }
+
     public void Clear() => Count = 0;
 }
