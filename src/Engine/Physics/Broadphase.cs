@@ -7,8 +7,9 @@ namespace Engine.Physics;
 /// <summary>
 /// Finds the pairs of live colliders whose bounds overlap and whose layers meet, without testing every pair.
 /// Colliders that have not changed for a while settle into a resting grid that is rebuilt only when its
-/// members change; the others go into a moving grid with the same cells, where only those whose cells
-/// changed are entered again (it is rebuilt with the resting grid, whose changes are those of its members). Moving
+/// members change; the others go into a moving grid with the same cells, where a collider is entered again
+/// only when its cells change (a collider that settles or wakes changes both grids, so the moving grid is
+/// rebuilt whenever the resting one is). Moving
 /// colliders are paired among themselves and looked up in the resting grid. Two resting colliders are not
 /// paired at all: nothing about them changed (pose, size, layer, trigger flag, layer matrix), so the contact
 /// tracker keeps their contact from the step before. A collider that would cover too many cells (a floor,
@@ -218,7 +219,7 @@ internal sealed partial class Broadphase
         {
             int i = restless[k];
             bool held = moving.Holds(i);
-            if (held && lowCells[i].Holds(mins[i], moving.InverseSize) && highCells[i].Holds(maxs[i], moving.InverseSize))
+            if (held && lowCells[i].Contains(mins[i], moving.InverseSize) && highCells[i].Contains(maxs[i], moving.InverseSize))
             {
                 continue;
             }

@@ -1,3 +1,5 @@
+using System.Runtime.Intrinsics;
+
 namespace Engine.Physics;
 
 /// <summary>The pairing half of the broadphase: which items are tested together.</summary>
@@ -155,22 +157,10 @@ internal sealed partial class Broadphase
 
     private void AddIfBoundsMeet(int a, int b, PairBuffer candidates)
     {
-        var minA = mins[a];
-        var maxA = maxs[a];
-        var minB = mins[b];
-        var maxB = maxs[b];
-        if (minB.X > maxA.X || maxB.X < minA.X || minB.Y > maxA.Y || maxB.Y < minA.Y || minB.Z > maxA.Z || maxB.Z < minA.Z)
-        {
-            return;
-        }
-        // The lower id first, so a pair keeps its key and its order of delivery from step to step.
-        if (ids[a] < ids[b])
-        {
-            candidates.Add(a, b);
-        }
-        else
-        {
-            candidates.Add(b, a);
-        }
+        var apart = Vector128.GreaterThan(mins[b].AsVector128(), maxs[a].AsVector128()) | Vector128.GreaterThan(mins[a].AsVector128(), maxs[b].AsVector128());
+        // The lower id first, so a pair keeps its key and its order of delivery from step to step. Neither
+        // choice branches: whether bounds meet is hard to guess, and a wrong guess costs more than the write.
+        bool lowerFirst = ids[a] < ids[b];
+        candidates.AddIf(Vector128.ExtractMostSignificantBits(apart) == 0, lowerFirst ? a : b, lowerFirst ? b : a);
     }
 }

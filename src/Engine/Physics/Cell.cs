@@ -34,7 +34,7 @@ internal readonly record struct Cell(int X, int Y, int Z)
     /// Whether <see cref="Of"/> would give this cell for <paramref name="point"/>, by a quicker test that the
     /// point has not left it. It rounds as <see cref="Of"/> does; a NaN or a point beyond the limit fails it.
     /// </summary>
-    public bool Holds(Vector3 point, float inverseSize)
+    public bool Contains(Vector3 point, float inverseSize)
     {
         var shifted = ((point * inverseSize) + new Vector3(0.5f)).AsVector128();
         var low = Vector128.Create(X, Y, Z, 0f);

@@ -9,13 +9,15 @@ internal sealed class PairBuffer
 
     public (int First, int Second) this[int index] => pairs[index];
 
-    public void Add(int first, int second)
+    /// <summary>Writes the pair in any case, and keeps it only when <paramref name="keep"/> is true.</summary>
+    public void AddIf(bool keep, int first, int second)
     {
         if (Count == pairs.Length)
         {
             Array.Resize(ref pairs, pairs.Length * 2);
         }
-        pairs[Count++] = (first, second);
+        pairs[Count] = (first, second);
+        Count += keep ? 1 : 0;
     }
 
     public void Clear() => Count = 0;
