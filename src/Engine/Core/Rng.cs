@@ -11,4 +11,7 @@ public static class Rng
 
     /// <summary>A float in [0, 1].</summary>
     public static float Value => Runtime.Current.Random.Value;
+
+    /// <summary>The current runtime's generator for effects, apart from the game's.</summary>
+    public static RandomGenerator Effects => Runtime.Current.EffectsRandom;
 }

@@ -24,6 +24,7 @@ public sealed class Runtime
     {
         Clock = new GameClock();
         Random = new RandomGenerator(seed);
+        EffectsRandom = new RandomGenerator(~seed);
         Routines = new RoutineScheduler(Clock, Log);
         Tweens = new TweenManager(Clock, Log);
         Destruction = new DestructionQueue(Clock);
@@ -41,6 +42,12 @@ public sealed class Runtime
     public GameClock Clock { get; }
 
     public RandomGenerator Random { get; }
+
+    /// <summary>
+    /// The generator of what only looks random (particles, wobble): a stream of its own, so that changing an
+    /// effect never changes what the shared generator deals the game, and a seeded run plays the same.
+    /// </summary>
+    public RandomGenerator EffectsRandom { get; }
 
     public ScreenInfo Screen { get; } = new();
 

@@ -82,7 +82,7 @@ public class JellyFx : Component
 
     protected override void OnCreated() => trail.Emitting = false;
 
-    private static float RandomSide(float sway) => Rng.Value < 0.5f ? -sway : sway;
+    private static float RandomSide(float sway) => Rng.Effects.Value < 0.5f ? -sway : sway;
 
     private static bool IsPlaying(ParticleEffect? effect) => effect is not null && effect.IsPlaying;
 

@@ -57,7 +57,7 @@ public sealed class JellyJiggle : Component
     {
         lastForward = Transform.Forward;
         // Each segment swings at its own pace, so a snake does not jiggle in lockstep.
-        swing = MathF.Tau * frequency * Rng.Range(0.88f, 1.12f);
+        swing = MathF.Tau * frequency * Rng.Effects.Range(0.88f, 1.12f);
     }
 
     protected override void OnPhysicsStep()

@@ -41,6 +41,15 @@ public class ParticleEffectTests
     }
 
     [Fact]
+    public void A_burst_leaves_the_game_s_random_stream_where_it_was()
+    {
+        var untouched = new Engine.Core.RandomGenerator(0);
+        Burst(50, 1f).Play();
+        // An effect's look must never change what the game is dealt next (box hit points, decoration).
+        Assert.Equal(untouched.Value, test.Runtime.Random.Value);
+    }
+
+    [Fact]
     public void A_steady_rate_emits_by_game_time_and_the_cap_holds()
     {
         var effect = test.Scene.CreateObject("rate").AddComponent<ParticleEffect>();

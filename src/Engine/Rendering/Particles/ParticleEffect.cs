@@ -174,7 +174,7 @@ public sealed class ParticleEffect : Component
         {
             return;
         }
-        var random = Runtime.Random;
+        var random = Runtime.EffectsRandom;
         var origin = Transform.Position;
         var rotation = Transform.Rotation;
         for (int i = 0; i < amount; i++)
