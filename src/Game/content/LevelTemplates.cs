@@ -55,7 +55,12 @@ public static class LevelTemplates
         }
         foreach (var barrier in file.Barriers)
         {
-            Stand(root, LevelBarriers.Build(barrier), level.splines, barrier.At);
+            var placed = Stand(root, LevelBarriers.Build(barrier), level.splines, barrier.At);
+            if (barrier.Mirrored)
+            {
+                // Turned round on the spot: the hammer's post and the blade's launcher stand at the road's left.
+                placed.Transform.Rotation *= Rotations.Euler(0f, 180f, 0f);
+            }
         }
         foreach (var group in file.BoxGroups)
         {

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Scenes;
 using LevelFiles;
 using Obstacles;
+using Obstacles.Animation;
 
 namespace Game.Tests.Game;
 
@@ -29,6 +30,7 @@ public sealed class LevelFileTests
     [InlineData("{ " + Head + ", " + Routes + ", \"barriers\": [{ \"kind\": \"saw\", \"along\": 0.5 }] }", "$.barriers[0].kind", "unknown barrier kind \"saw\"")]
     [InlineData("{ " + Head + ", " + Routes + ", \"barriers\": [{ \"kind\": \"wall\", \"along\": 0.5, \"damage\": 2 }] }", "$.barriers[0].damage", "a wall always takes one segment")]
     [InlineData("{ " + Head + ", " + Routes + ", \"barriers\": [{ \"kind\": \"hammer\", \"along\": 0.5, \"animator\": { \"speed\": 3 } }] }", "$.barriers[0].animator.speed", "unknown property")]
+    [InlineData("{ " + Head + ", " + Routes + ", \"barriers\": [{ \"kind\": \"hammer\", \"along\": 0.5, \"mirrored\": 1 }] }", "$.barriers[0].mirrored", "expected true or false")]
     [InlineData("{ " + Head + ", " + Routes + ", \"boxGroups\": [{ \"along\": 0.5, \"minMaxHp\": [9, 3], \"boxes\": [0] }] }", "$.boxGroups[0].minMaxHp", "1 <= min <= max")]
     [InlineData("{ " + Head + ", " + Routes + ", \"segments\": [{ \"along\": 0.5, \"color\": \"red\" }] }", "$.segments[0].color", "not a colour")]
     [InlineData("{ " + Head + ", " + Routes + ", \"decorations\": [{ \"side\": 5, \"theme\": \"lunar\", \"count\": 3 }] }", "$.decorations[0].theme", "unknown theme")]
@@ -57,6 +59,23 @@ public sealed class LevelFileTests
         Assert.Equal(23f, coins[0].Transform.Position.Z, 3);
         Assert.Equal(4f, coins[1].Transform.Position.X, 3);
         Assert.Equal(5f, coins[1].Transform.Position.Z, 3);
+    }
+
+    [Theory]
+    [InlineData("false", 1f)]
+    [InlineData("true", -1f)]
+    public void A_mirrored_barrier_turns_round_where_it_stands(string mirrored, float postSide)
+    {
+        var file = LevelFileReader.Parse("ok.json", "{ " + Head + ", " + Routes + ", \"barriers\": [{ \"kind\": \"hammer\", \"along\": 0.5, \"side\": -1, \"mirrored\": " + mirrored + " }] }");
+        var runtime = new Runtime();
+        runtime.Scenes.AddToBuild(new SceneDefinition("test", _ => { }));
+        runtime.Scenes.LoadNow(0);
+        var root = LevelTemplates.From(file).Build();
+        var pivot = root.GetComponentInChildren<HammerAnimation>(includeInactive: true)!.Transform;
+
+        // The post stands a hammer's reach to one side of the place, which stays where the file puts it.
+        Assert.Equal(-1f + (postSide * BarrierTemplates.HammerReach), pivot.Position.X, 3);
+        Assert.Equal(5f, pivot.Position.Z, 3);
     }
 
     [Fact]

@@ -17,7 +17,7 @@ internal static class BarrierReader
 
     public static BarrierData Read(JsonPlace place, int routeCount)
     {
-        place.OnlyKnown([.. PlacementReader.Names, "kind", "damage", "animator"]);
+        place.OnlyKnown([.. PlacementReader.Names, "kind", "damage", "animator", "mirrored"]);
         var kindPlace = place.Required("kind");
         string kindName = kindPlace.String();
         if (!Enum.TryParse(kindName, ignoreCase: true, out BarrierKind kind) || !Enum.IsDefined(kind))
@@ -51,7 +51,8 @@ internal static class BarrierReader
                 }
             }
         }
-        return new BarrierData(kind, PlacementReader.Read(place, routeCount, 0), damage, values, axis);
+        bool mirrored = place.Optional("mirrored")?.Boolean() ?? false;
+        return new BarrierData(kind, PlacementReader.Read(place, routeCount, 0), damage, values, axis, mirrored);
     }
 
     private static int? ReadDamage(JsonPlace? place, BarrierKind kind)

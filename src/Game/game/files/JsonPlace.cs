@@ -80,6 +80,13 @@ internal readonly struct JsonPlace(string file, string path, JsonElement element
 
     public float Float() => (float)Number();
 
+    public bool Boolean() => element.ValueKind switch
+    {
+        JsonValueKind.True => true,
+        JsonValueKind.False => false,
+        _ => throw Fault($"expected true or false, found {Describe(element.ValueKind)}."),
+    };
+
     public int Integer()
     {
         if (element.ValueKind != JsonValueKind.Number || !element.TryGetInt32(out int value))

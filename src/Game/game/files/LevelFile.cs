@@ -46,7 +46,7 @@ public enum BarrierKind
 }
 
 /// <summary>A barrier; <see cref="Damage"/> is null where the kind keeps its own, and the animator values override the template's.</summary>
-public sealed record BarrierData(BarrierKind Kind, Placement At, int? Damage, IReadOnlyDictionary<string, float> Animator, string? Axis);
+public sealed record BarrierData(BarrierKind Kind, Placement At, int? Damage, IReadOnlyDictionary<string, float> Animator, string? Axis, bool Mirrored = false);
 
 /// <summary>A group of boxes across the road, at these sideways offsets from its place.</summary>
 public sealed record BoxGroupData(Placement At, int MinHp, int MaxHp, IReadOnlyList<float> Boxes);
