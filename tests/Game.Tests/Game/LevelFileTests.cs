@@ -33,6 +33,7 @@ public sealed class LevelFileTests
     [InlineData("{ " + Head + ", " + Routes + ", \"barriers\": [{ \"kind\": \"saw\", \"along\": 0.5 }] }", "$.barriers[0].kind", "unknown barrier kind \"saw\"")]
     [InlineData("{ " + Head + ", " + Routes + ", \"barriers\": [{ \"kind\": \"wall\", \"along\": 0.5, \"damage\": 2 }] }", "$.barriers[0].damage", "a wall always takes one segment")]
     [InlineData("{ " + Head + ", " + Routes + ", \"barriers\": [{ \"kind\": \"hammer\", \"along\": 0.5, \"animator\": { \"speed\": 3 } }] }", "$.barriers[0].animator.speed", "unknown property")]
+    [InlineData("{ " + Head + ", " + Routes + ", \"barriers\": [{ \"kind\": \"hammer\", \"along\": 0.5, \"turn\": true }] }", "$.barriers[0].turn", "expected a number")]
     [InlineData("{ " + Head + ", " + Routes + ", \"boxGroups\": [{ \"along\": 0.5, \"minMaxHp\": [9, 3], \"boxes\": [0] }] }", "$.boxGroups[0].minMaxHp", "1 <= min <= max")]
     [InlineData("{ " + Head + ", " + Routes + ", \"segments\": [{ \"along\": 0.5, \"color\": \"red\" }] }", "$.segments[0].color", "not a colour")]
     [InlineData("{ " + Head + ", " + Routes + ", \"decorations\": [{ \"side\": 5, \"theme\": \"lunar\", \"count\": 3 }] }", "$.decorations[0].theme", "unknown theme")]
