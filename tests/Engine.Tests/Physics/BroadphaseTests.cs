@@ -36,6 +36,31 @@ public sealed class BroadphaseTests
         }
     }
 
+    [Fact]
+    public void ContactsMatchTestingEveryPairWhileWanderersKeepChangingSize()
+    {
+        // Growing past the cells it had room for leaves a gap where a collider's grid entries or resting list
+        // were; over and over, until the broadphase lays everything out afresh.
+        var fixture = new PhysicsFixture();
+        var random = new Random(4);
+        var colliders = new List<Collider>();
+        for (int i = 0; i < 120; i++)
+        {
+            colliders.Add(PlaceRandom(fixture, random, i));
+        }
+
+        for (int step = 0; step < 80; step++)
+        {
+            for (int i = 0; i < colliders.Count; i += 2)
+            {
+                colliders[i].Transform.LocalScale = new Vector3(0.3f + (3f * random.NextSingle()));
+                colliders[i].Transform.Position += new Vector3(random.NextSingle() - 0.5f, 0f, random.NextSingle() - 0.5f) * 2f;
+            }
+            fixture.Steps();
+            Assert.Equal(EveryPair(fixture, colliders), Found(fixture));
+        }
+    }
+
     private static Collider PlaceRandom(PhysicsFixture fixture, Random random, int i)
     {
         var position = new Vector3(random.NextSingle() * 20f, random.NextSingle() * 3f, random.NextSingle() * 20f);
