@@ -8,7 +8,7 @@ namespace Engine.Rendering.Particles;
 /// Particles simulated on the CPU in world space and drawn as soft sprites facing the camera. Playing
 /// starts an emission cycle; stopping ends emission while the live particles live out their life.
 /// </summary>
-public sealed class ParticleEffect : Component
+public sealed class ParticleEffect : Component, ILiveListMember
 {
     private const float StandardGravity = 9.81f;
 
@@ -71,9 +71,11 @@ public sealed class ParticleEffect : Component
     /// <summary>The colour of a particle now.</summary>
     public Color ColorOf(in Particle particle) => particle.StartColor * ColorOverLife.Evaluate(particle.LifeFraction);
 
+    int ILiveListMember.LiveSlot { get; set; } = -1;
+
     protected override void OnEnabled()
     {
-        Runtime.Rendering.ParticleEffects.Add(this);
+        Runtime.Rendering.ParticleEffects.Append(this);
         if (Main.PlaysOnStart)
         {
             PlaySelf();

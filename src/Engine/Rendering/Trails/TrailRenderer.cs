@@ -11,7 +11,7 @@ namespace Engine.Rendering.Trails;
 /// <see cref="PointsUpdated"/>, whose handlers may rewrite them. The ribbon faces along each point's normal;
 /// width and colour run from the newest point (time 0) to the oldest (time 1).
 /// </summary>
-public sealed class TrailRenderer : Component
+public sealed class TrailRenderer : Component, ILiveListMember
 {
     private readonly Gradient colorGradient = new();
     private TrailPoint[] points = new TrailPoint[64];
@@ -101,10 +101,12 @@ public sealed class TrailRenderer : Component
 
     public Color ColorAt(float time) => colorGradient.Evaluate(time);
 
+    int ILiveListMember.LiveSlot { get; set; } = -1;
+
     protected override void OnEnabled()
     {
         breakNext = count > 0;
-        Runtime.Rendering.Trails.Add(this);
+        Runtime.Rendering.Trails.Append(this);
     }
 
     protected override void OnDisabled() => Runtime.Rendering.Trails.Remove(this);
