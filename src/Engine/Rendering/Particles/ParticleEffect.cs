@@ -20,6 +20,9 @@ public sealed class ParticleEffect : Component, ILiveListMember
     private float rateCarry;
     private List<ParticleEffect>? family;
 
+    // Made on first use: an effect that never shows a particle never needs it.
+    private Gradient? colorOverLife;
+
     public ParticleMainSettings Main { get; } = new();
 
     public ParticleEmission Emission { get; } = new();
@@ -32,7 +35,7 @@ public sealed class ParticleEffect : Component, ILiveListMember
     public float SizeAtDeath { get; set; } = 1f;
 
     /// <summary>Multiplies each particle's start colour over its life; opaque to clear by default.</summary>
-    public Gradient ColorOverLife { get; } = CreateFade();
+    public Gradient ColorOverLife => colorOverLife ??= CreateFade();
 
     /// <summary>From play until stopped, or until a finished cycle's last particle has died.</summary>
     public bool IsPlaying => emitting || (!stopped && count > 0);

@@ -14,7 +14,8 @@ namespace Engine.Rendering.Trails;
 public sealed class TrailRenderer : Component, ILiveListMember
 {
     private readonly Gradient colorGradient = new();
-    private TrailPoint[] points = new TrailPoint[64];
+    // Grown on the first point: many trails never emit.
+    private TrailPoint[] points = [];
     private int count;
     private bool breakNext;
     private Vector3 lastPosition;
@@ -155,7 +156,7 @@ public sealed class TrailRenderer : Component, ILiveListMember
         var tangent = count > 0 ? VectorMath.NormalizedOrZero(position - points[count - 1].Position) : Transform.Forward;
         if (count == points.Length)
         {
-            Array.Resize(ref points, points.Length * 2);
+            Array.Resize(ref points, Math.Max(64, points.Length * 2));
         }
         points[count++] = new TrailPoint(position, velocity, tangent, Transform.Up, Color.White, 1f, PointLifetime, breakNext);
         breakNext = false;
