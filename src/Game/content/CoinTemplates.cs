@@ -3,7 +3,6 @@ using Content.Looks;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Physics;
-using static Content.Looks.Shapes;
 
 namespace Content;
 
@@ -13,6 +12,16 @@ public static class CoinTemplates
     /// <summary>How high above the road a level stands a coin.</summary>
     public const float Height = 0.9f;
 
+    // A level stands a hundred coins: each carries one drawn child per colour, not one per piece.
+    private static readonly MergedLook Look = new("Face", look =>
+    {
+        var facing = Rotations.Euler(90f, 0f, 0f);
+        look.Add(PropMeshes.Cylinder, Palette.Gold, Vector3.Zero, new Vector3(0.85f, 0.07f, 0.85f), facing);
+        look.Add(PropMeshes.Cylinder, Palette.GoldLight, Vector3.Zero, new Vector3(0.9f, 0.05f, 0.9f), facing);
+        look.Add(PropMeshes.Cylinder, Palette.GoldLight, Vector3.Zero, new Vector3(0.5f, 0.1f, 0.5f), facing);
+        look.Add(PropMeshes.Box, Palette.Gold, Vector3.Zero, new Vector3(0.12f, 0.34f, 0.24f));
+    });
+
     public static Template<Coin> Coin { get; } = new("Coin", Build);
 
     private static SceneObject Build()
@@ -21,11 +30,7 @@ public static class CoinTemplates
         root.Layer = PhysicsLayers.Coin;
         root.AddComponent(new BallCollider { IsTrigger = true, Radius = 0.55f });
         root.AddComponent<Coin>();
-        var facing = Rotations.Euler(90f, 0f, 0f);
-        Part(root.Transform, "Face", PropMeshes.Cylinder, Palette.Gold, Vector3.Zero, new Vector3(0.85f, 0.07f, 0.85f), facing);
-        Part(root.Transform, "Rim", PropMeshes.Cylinder, Palette.GoldLight, Vector3.Zero, new Vector3(0.9f, 0.05f, 0.9f), facing);
-        Part(root.Transform, "Emboss", PropMeshes.Cylinder, Palette.GoldLight, Vector3.Zero, new Vector3(0.5f, 0.1f, 0.5f), facing);
-        Part(root.Transform, "Mark", PropMeshes.Box, Palette.Gold, Vector3.Zero, new Vector3(0.12f, 0.34f, 0.24f));
+        Look.AddTo(root.Transform);
         return root;
     }
 }
