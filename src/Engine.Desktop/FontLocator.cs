@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Engine.Desktop;
 
 /// <summary>Finds the TTF font for all text: a file given on the command line, else the system's match for the game's family.</summary>
@@ -23,31 +21,15 @@ public static class FontLocator
         return AskFontConfig();
     }
 
+    /// <summary>Starts <see cref="Find"/> on a worker thread, so the system's font lookup overlaps opening the window.</summary>
+    public static Task<(string? Path, string? Problem)> FindInBackground(string? requested) =>
+        Task.Run(() => (Find(requested, out string? problem), problem));
+
     private static string? AskFontConfig()
     {
-        try
-        {
-            var start = new ProcessStartInfo("fc-match", ["-f", "%{file}", PreferredFamily])
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            using var process = Process.Start(start);
-            if (process is null)
-            {
-                return null;
-            }
-            string file = process.StandardOutput.ReadToEnd().Trim();
-            process.WaitForExit();
-            bool usable = process.ExitCode == 0 && File.Exists(file) &&
-                (file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase));
-            return usable ? file : null;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            // No fontconfig on this system.
-            return null;
-        }
+        string? file = FontConfig.MatchFile(PreferredFamily);
+        bool usable = File.Exists(file) &&
+            (file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase));
+        return usable ? file : null;
     }
 }

@@ -29,10 +29,7 @@ public sealed unsafe class GameFont : IDisposable
         }
         else
         {
-            var texture = Font.Texture;
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            Font = Font with { Texture = texture };
+            Font = Font with { Texture = WithMipmaps(Font.Texture) };
         }
         Path = builtIn ? null : path;
         int fallback = Raylib.GetGlyphIndex(Font, '?');
@@ -79,6 +76,21 @@ public sealed unsafe class GameFont : IDisposable
         {
             Raylib.UnloadFont(Font);
         }
+    }
+
+    /// <summary>
+    /// The atlas again with mipmaps made on the CPU: a software GL driver took a quarter of a second and more to
+    /// make them for an atlas of this size, the CPU takes a few milliseconds.
+    /// </summary>
+    private static Texture2D WithMipmaps(Texture2D atlas)
+    {
+        var image = Raylib.LoadImageFromTexture(atlas);
+        Raylib.ImageMipmaps(ref image);
+        var mipmapped = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.UnloadTexture(atlas);
+        Raylib.SetTextureFilter(mipmapped, TextureFilter.Trilinear);
+        return mipmapped;
     }
 
     private static int[] Codepoints()

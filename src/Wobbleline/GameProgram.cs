@@ -1,3 +1,4 @@
+using System.Runtime;
 using Autoplay;
 using Content;
 using Engine.Core;
@@ -13,6 +14,9 @@ internal static class GameProgram
     public const int ExitOk = 0;
     public const int ExitFailure = 1;
     public const int ExitUsage = 2;
+
+    /// <summary>The start-up's compilation profile in the data folder.</summary>
+    public const string JitProfileFile = "startup.jitprofile";
 
     public static int Run(IReadOnlyList<string> args)
     {
@@ -50,6 +54,9 @@ internal static class GameProgram
         {
             Directory.CreateDirectory(dataFolder);
             fileLog = new FileLogSink(Path.Combine(dataFolder, "log.txt"));
+            // Each start records which methods it compiled; the next start compiles them ahead on spare cores.
+            ProfileOptimization.SetProfileRoot(dataFolder);
+            ProfileOptimization.StartProfile(JitProfileFile);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

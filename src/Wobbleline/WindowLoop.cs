@@ -8,13 +8,14 @@ internal static class WindowLoop
 {
     public static int Run(Runtime runtime, ProgramOptions options, int startScene, PlayWiring play)
     {
+        var fontLookup = FontLocator.FindInBackground(options.Font);
         using var window = DesktopWindow.Open("Wobbleline", options.Width, options.Height, limitFrameRate: options.Bench is null, out string? problem);
         if (window is null)
         {
             Console.Error.WriteLine(problem);
             return GameProgram.ExitFailure;
         }
-        string? fontPath = FontLocator.Find(options.Font, out string? fontProblem);
+        var (fontPath, fontProblem) = fontLookup.GetAwaiter().GetResult();
         if (fontProblem is not null)
         {
             runtime.Log.Warning(fontProblem);

@@ -150,9 +150,10 @@ internal static class Activation
             // Nothing below an inactive object that stayed inactive can change.
             return;
         }
-        foreach (var child in o.Transform.Children)
+        var transform = o.Transform;
+        for (int i = 0; i < transform.ChildCount; i++)
         {
-            CollectChanges(child.SceneObject, changed, becameInactive);
+            CollectChanges(transform.GetChild(i).SceneObject, changed, becameInactive);
         }
     }
 
@@ -196,6 +197,10 @@ internal static class Activation
     {
         foreach (var o in objects)
         {
+            if (!AwaitsCreation(o, createdFirst))
+            {
+                continue;
+            }
             var components = Snapshot(o);
             for (int i = 0; i < components.Count && o.ActiveInHierarchy; i++)
             {
@@ -211,12 +216,26 @@ internal static class Activation
         }
     }
 
+    /// <summary>Whether a creation pass has anything to do on <paramref name="o"/>, found without copying its components.</summary>
+    private static bool AwaitsCreation(SceneObject o, bool createdFirst)
+    {
+        foreach (var c in o.ComponentList)
+        {
+            if (!c.Created && !c.IsDestroyed && ((c.Callbacks & ComponentCallbacks.CreatedFirst) != 0) == createdFirst)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     private static void CollectAll(SceneObject o, List<SceneObject> all)
     {
         all.Add(o);
-        foreach (var child in o.Transform.Children)
+        var transform = o.Transform;
+        for (int i = 0; i < transform.ChildCount; i++)
         {
-            CollectAll(child.SceneObject, all);
+            CollectAll(transform.GetChild(i).SceneObject, all);
         }
     }
 

@@ -2,8 +2,8 @@ namespace Engine.Core;
 
 /// <summary>
 /// The live components that take one kind of callback. Removal leaves a hole that is closed after the
-/// current pass, so components can be added and removed while the list runs; a component added during a
-/// pass waits for the next one.
+/// next pass (or at once when holes make up half the list), so components can be added and removed while
+/// the list runs; a component added during a pass waits for the next one.
 /// </summary>
 internal sealed class CallbackList(CallbackSlot slot)
 {
@@ -39,7 +39,11 @@ internal sealed class CallbackList(CallbackSlot slot)
         items[index] = null;
         SetSlot(component, -1);
         holes++;
-        CompactIfIdle();
+        // Closing holes only once they are half the list keeps removing a whole hierarchy linear in its size.
+        if (holes * 2 >= count)
+        {
+            CompactIfIdle();
+        }
     }
 
     /// <summary>Calls <paramref name="kind"/> on each component that was in the list when the pass began.</summary>

@@ -7,6 +7,9 @@ internal sealed class CallbackRegistry
     private readonly CallbackList frame = new(CallbackSlot.Frame);
     private readonly CallbackList afterFrame = new(CallbackSlot.AfterFrame);
     private readonly CallbackList physics = new(CallbackSlot.Physics);
+    private const ComponentCallbacks PerFrameCallbacks =
+        ComponentCallbacks.FirstFrame | ComponentCallbacks.Frame | ComponentCallbacks.AfterFrame | ComponentCallbacks.PhysicsStep;
+
     private readonly Action<Component> runFirstFrame;
 
     public CallbackRegistry() => runFirstFrame = RunFirstFrame;
@@ -16,12 +19,18 @@ internal sealed class CallbackRegistry
     /// <summary>A component that has just gone live waits for its first-frame callback before it joins the others.</summary>
     public void Register(Component component)
     {
+        var callbacks = component.Callbacks;
         if (!component.FirstFrameDone)
         {
+            if ((callbacks & PerFrameCallbacks) == 0)
+            {
+                // Nothing would run for it before or after its first frame: most components of a level are like that.
+                component.FirstFrameDone = true;
+                return;
+            }
             pending.Add(component);
             return;
         }
-        var callbacks = component.Callbacks;
         if ((callbacks & ComponentCallbacks.Frame) != 0)
         {
             frame.Add(component);

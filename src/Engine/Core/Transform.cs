@@ -10,7 +10,8 @@ namespace Engine.Core;
 /// </summary>
 public sealed class Transform
 {
-    private readonly List<Transform> children = [];
+    // Made for the first child: most transforms are leaves.
+    private List<Transform>? children;
     private Transform? parent;
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
@@ -42,18 +43,22 @@ public sealed class Transform
         }
     }
 
-    public int ChildCount => children.Count;
+    public int ChildCount => children?.Count ?? 0;
 
-    public IReadOnlyList<Transform> Children => children;
+    public IReadOnlyList<Transform> Children => (IReadOnlyList<Transform>?)children ?? [];
 
     /// <summary>Grows each time the world pose goes stale, so a cache of it can tell whether it still holds.</summary>
     internal int PoseVersion { get; private set; }
 
-    public Transform GetChild(int index) => children[index];
+    public Transform GetChild(int index) => children is null ? throw new ArgumentOutOfRangeException(nameof(index), index, $"'{Name}' has no children.") : children[index];
 
     /// <summary>The first direct child with this name, or null.</summary>
     public Transform? FindChild(string name)
     {
+        if (children is null)
+        {
+            return null;
+        }
         foreach (var child in children)
         {
             if (child.Name == name)
@@ -244,14 +249,15 @@ public sealed class Transform
                 throw new InvalidOperationException($"Cannot parent '{Name}' under its own descendant '{newParent!.Name}'.");
             }
         }
-        var worldPosition = Position;
-        var worldRotationBefore = Rotation;
-        var worldScale = LossyScale;
+        // The world pose is only worked out when it is to be kept: a new object parented at build time skips it.
+        var worldPosition = keepWorldPose ? Position : default;
+        var worldRotationBefore = keepWorldPose ? Rotation : default;
+        var worldScale = keepWorldPose ? LossyScale : default;
         var wasInScene = SceneObject.Scene;
 
         if (parent is not null)
         {
-            parent.children.Remove(this);
+            parent.children!.Remove(this);
         }
         else
         {
@@ -260,7 +266,7 @@ public sealed class Transform
         parent = newParent;
         if (newParent is not null)
         {
-            newParent.children.Add(this);
+            (newParent.children ??= []).Add(this);
         }
         else if (wasInScene is not null)
         {
@@ -281,7 +287,7 @@ public sealed class Transform
     {
         if (parent is not null)
         {
-            return parent.children.IndexOf(this);
+            return parent.children!.IndexOf(this);
         }
         return SceneObject.Scene?.RootIndexOf(SceneObject) ?? 0;
     }
@@ -314,7 +320,7 @@ public sealed class Transform
         return false;
     }
 
-    internal void RemoveChildOnDestroy(Transform child) => children.Remove(child);
+    internal void RemoveChildOnDestroy(Transform child) => children?.Remove(child);
 
     private void MarkDirty()
     {
@@ -326,6 +332,10 @@ public sealed class Transform
         worldDirty = true;
         inverseDirty = true;
         PoseVersion++;
+        if (children is null)
+        {
+            return;
+        }
         foreach (var child in children)
         {
             child.MarkDirty();

@@ -13,11 +13,12 @@ public sealed class Material
     /// <summary>The property that holds the base colour.</summary>
     public const string ColorProperty = "_Color";
 
-    private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
+    // Most materials only ever hold their colour, so the other kinds of property are made on their first write.
+    private Dictionary<string, int>? ints;
+    private Dictionary<string, float>? floats;
     private readonly Dictionary<string, Vector4> vectors = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Vector4[]> arrays = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, ShaderBuffer> buffers = new(StringComparer.Ordinal);
+    private Dictionary<string, Vector4[]>? arrays;
+    private Dictionary<string, ShaderBuffer>? buffers;
 
     public Material(string shader, Color color)
     {
@@ -45,16 +46,17 @@ public sealed class Material
     public static Material Unlit(Color color) => new(Shaders.Unlit, color);
 
     public bool HasProperty(string name) =>
-        ints.ContainsKey(name) || floats.ContainsKey(name) || vectors.ContainsKey(name) || arrays.ContainsKey(name) || buffers.ContainsKey(name);
+        (ints?.ContainsKey(name) ?? false) || (floats?.ContainsKey(name) ?? false) || vectors.ContainsKey(name)
+        || (arrays?.ContainsKey(name) ?? false) || (buffers?.ContainsKey(name) ?? false);
 
-    public void SetInt(string name, int value) => ints[name] = value;
+    public void SetInt(string name, int value) => (ints ??= new(StringComparer.Ordinal))[name] = value;
 
     /// <summary>The int property, or 0 when it was never set.</summary>
-    public int GetInt(string name) => ints.GetValueOrDefault(name);
+    public int GetInt(string name) => ints is null ? 0 : ints.GetValueOrDefault(name);
 
-    public void SetFloat(string name, float value) => floats[name] = value;
+    public void SetFloat(string name, float value) => (floats ??= new(StringComparer.Ordinal))[name] = value;
 
-    public float GetFloat(string name) => floats.GetValueOrDefault(name);
+    public float GetFloat(string name) => floats is null ? 0f : floats.GetValueOrDefault(name);
 
     public void SetVector(string name, Vector4 value) => vectors[name] = value;
 
@@ -84,7 +86,7 @@ public sealed class Material
     }
 
     /// <summary>The array property as stored; empty when it was never set.</summary>
-    public ReadOnlySpan<Vector4> GetVectorArray(string name) => arrays.TryGetValue(name, out var stored) ? stored : [];
+    public ReadOnlySpan<Vector4> GetVectorArray(string name) => arrays is not null && arrays.TryGetValue(name, out var stored) ? stored : [];
 
     /// <summary>Copies as many entries of the colour array as fit into <paramref name="into"/>; returns how many.</summary>
     public int GetColorArray(string name, Span<Color> into)
@@ -99,9 +101,9 @@ public sealed class Material
     }
 
     /// <summary>Binds a buffer under a name; the shader writes it when this material's pass runs (see <see cref="ShaderBuffer"/>).</summary>
-    public void SetBuffer(string name, ShaderBuffer buffer) => buffers[name] = buffer;
+    public void SetBuffer(string name, ShaderBuffer buffer) => (buffers ??= new(StringComparer.Ordinal))[name] = buffer;
 
-    public ShaderBuffer? GetBuffer(string name) => buffers.GetValueOrDefault(name);
+    public ShaderBuffer? GetBuffer(string name) => buffers?.GetValueOrDefault(name);
 
     /// <summary>Makes this material's pass the one whose shader writes the buffers bound as outputs next.</summary>
     public void ActivatePass(int pass)
@@ -114,31 +116,36 @@ public sealed class Material
     public Material Copy()
     {
         var copy = new Material(Shader, Color) { MainTexture = MainTexture };
-        foreach (var (name, value) in ints)
+        if (ints is not null)
         {
-            copy.ints[name] = value;
+            copy.ints = new(ints, StringComparer.Ordinal);
         }
-        foreach (var (name, value) in floats)
+        if (floats is not null)
         {
-            copy.floats[name] = value;
+            copy.floats = new(floats, StringComparer.Ordinal);
         }
         foreach (var (name, value) in vectors)
         {
             copy.vectors[name] = value;
         }
-        foreach (var (name, value) in arrays)
+        if (arrays is not null)
         {
-            copy.arrays[name] = (Vector4[])value.Clone();
+            copy.arrays = new(StringComparer.Ordinal);
+            foreach (var (name, value) in arrays)
+            {
+                copy.arrays[name] = (Vector4[])value.Clone();
+            }
         }
-        foreach (var (name, value) in buffers)
+        if (buffers is not null)
         {
-            copy.buffers[name] = value;
+            copy.buffers = new(buffers, StringComparer.Ordinal);
         }
         return copy;
     }
 
     private Vector4[] StoredArray(string name, int length)
     {
+        arrays ??= new(StringComparer.Ordinal);
         if (!arrays.TryGetValue(name, out var stored))
         {
             stored = new Vector4[length];

@@ -11,15 +11,15 @@ public sealed class RenderRegistry
 
     public List<DirectionalLight> Lights { get; } = [];
 
-    public List<Renderer> Renderers { get; } = [];
+    public LiveList<Renderer> Renderers { get; } = new();
 
-    public List<BlobShadow> Shadows { get; } = [];
+    public LiveList<BlobShadow> Shadows { get; } = new();
 
-    public List<TrailRenderer> Trails { get; } = [];
+    public LiveList<TrailRenderer> Trails { get; } = new();
 
-    public List<ParticleEffect> ParticleEffects { get; } = [];
+    public LiveList<ParticleEffect> ParticleEffects { get; } = new();
 
-    public List<TextLabel> Labels { get; } = [];
+    public LiveList<TextLabel> Labels { get; } = new();
 
     public FogSettings Fog { get; } = new();
 

@@ -3,15 +3,16 @@ using Engine.Core;
 namespace Engine.Rendering;
 
 /// <summary>Something drawn with a mesh and a material at its object's pose while it is live.</summary>
-public abstract class Renderer : Component
+public abstract class Renderer : Component, ILiveListMember
 {
     private Material? ownMaterial;
-    private Material sharedMaterial = Material.Lit(Mathematics.Color.White);
+    // Made on first use: most renderers are given a material before anything reads it.
+    private Material? sharedMaterial;
 
-    /// <summary>The material shared with other renderers.</summary>
+    /// <summary>The material shared with other renderers; a white lit one of its own until one is set.</summary>
     public Material SharedMaterial
     {
-        get => sharedMaterial;
+        get => sharedMaterial ??= Material.Lit(Mathematics.Color.White);
         set => sharedMaterial = value;
     }
 
@@ -25,7 +26,7 @@ public abstract class Renderer : Component
         {
             if (ownMaterial is null || ownMaterial != sharedMaterial)
             {
-                ownMaterial = sharedMaterial.Copy();
+                ownMaterial = SharedMaterial.Copy();
                 sharedMaterial = ownMaterial;
             }
             return ownMaterial;
@@ -42,7 +43,9 @@ public abstract class Renderer : Component
 
     public BoundingBox WorldBounds => CurrentMesh is { } mesh ? mesh.Bounds.Transformed(Transform.LocalToWorld) : default;
 
-    protected override void OnEnabled() => Runtime.Rendering.Renderers.Add(this);
+    int ILiveListMember.LiveSlot { get; set; } = -1;
+
+    protected override void OnEnabled() => Runtime.Rendering.Renderers.Append(this);
 
     protected override void OnDisabled() => Runtime.Rendering.Renderers.Remove(this);
 }

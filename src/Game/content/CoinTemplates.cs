@@ -4,7 +4,6 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Rendering.Particles;
-using static Content.Looks.Shapes;
 
 namespace Content;
 
@@ -16,6 +15,16 @@ public static class CoinTemplates
 
     private static readonly Color GoldFleck = new(1f, 0.82f, 0.2f);
 
+    // A level stands a hundred coins: each carries one drawn child per colour, not one per piece.
+    private static readonly MergedLook Look = new("Face", look =>
+    {
+        var facing = Rotations.Euler(90f, 0f, 0f);
+        look.Add(PropMeshes.Cylinder, Palette.Gold, Vector3.Zero, new Vector3(0.85f, 0.07f, 0.85f), facing);
+        look.Add(PropMeshes.Cylinder, Palette.GoldLight, Vector3.Zero, new Vector3(0.9f, 0.05f, 0.9f), facing);
+        look.Add(PropMeshes.Cylinder, Palette.GoldLight, Vector3.Zero, new Vector3(0.5f, 0.1f, 0.5f), facing);
+        look.Add(PropMeshes.Box, Palette.Gold, Vector3.Zero, new Vector3(0.12f, 0.34f, 0.24f));
+    });
+
     public static Template<Coin> Coin { get; } = new("Coin", Build);
 
     private static SceneObject Build()
@@ -23,13 +32,9 @@ public static class CoinTemplates
         var root = new SceneObject("Coin");
         root.Layer = PhysicsLayers.Coin;
         root.AddComponent(new BallCollider { IsTrigger = true, Radius = 0.55f });
-        var coin = root.AddComponent<Coin>();
-        coin.pickFx = PickBurst(root);
-        var facing = Rotations.Euler(90f, 0f, 0f);
-        Part(root.Transform, "Face", PropMeshes.Cylinder, Palette.Gold, Vector3.Zero, new Vector3(0.85f, 0.07f, 0.85f), facing);
-        Part(root.Transform, "Rim", PropMeshes.Cylinder, Palette.GoldLight, Vector3.Zero, new Vector3(0.9f, 0.05f, 0.9f), facing);
-        Part(root.Transform, "Emboss", PropMeshes.Cylinder, Palette.GoldLight, Vector3.Zero, new Vector3(0.5f, 0.1f, 0.5f), facing);
-        Part(root.Transform, "Mark", PropMeshes.Box, Palette.Gold, Vector3.Zero, new Vector3(0.12f, 0.34f, 0.24f));
+        // The sparkle is built at the pick, so loading a level of a hundred coins builds none of them.
+        root.AddComponent<Coin>().pickFxFactory = PickBurst;
+        Look.AddTo(root.Transform);
         return root;
     }
 

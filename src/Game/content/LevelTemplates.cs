@@ -62,7 +62,7 @@ public static class LevelTemplates
 
         foreach (var segment in file.Segments)
         {
-            Stand(root, SegmentTemplates.Segment(segment.Color, splat).Build(), level.splines, segment.At);
+            Stand(root, SegmentTemplates.BuildSegment(segment.Color, splat, head: false), level.splines, segment.At);
         }
         foreach (var barrier in file.Barriers)
         {

@@ -36,12 +36,17 @@ public static class SegmentTemplates
         bodyCollider.Radius = 0.45f;
         bodyCollider.Center = new Vector3(0f, 0.35f, 0f);
 
-        var fx = JellyEffects.AddTo(root, color);
+        // A head shows its effects from the start; a loose segment gets them when it first needs one.
+        var fx = head ? JellyEffects.AddTo(root, color) : null;
 
         var part = root.AddComponent<SnakePart>();
         part.head = head;
         part.touchTrigger = trigger;
         part.fx = fx;
+        if (!head)
+        {
+            part.FxFactory = segment => JellyEffects.AddTo(segment, color);
+        }
         part.obstacleDeathPrefab = splat;
         part.obstacleDeathMat = Material.Jelly(color);
         trigger.part = part;

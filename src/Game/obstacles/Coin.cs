@@ -16,6 +16,9 @@ public class Coin : Component
     /// <summary>The sparkle that marks the pick where the coin stood; may be left empty.</summary>
     public ParticleEffect? pickFx;
 
+    /// <summary>Builds <see cref="pickFx"/> on the coin at its pick when none is set.</summary>
+    public Func<SceneObject, ParticleEffect>? pickFxFactory;
+
     private bool flying;
     private Vector3 startPos;
     private Snake? snake;
@@ -36,6 +39,7 @@ public class Coin : Component
             return;
         }
         picked = true;
+        pickFx ??= pickFxFactory?.Invoke(SceneObject);
         pickFx?.Play();
         this.snake = snake;
         duration = FlightDuration;

@@ -51,7 +51,13 @@ public sealed class SnakePart : Component
 
     public Snake? Owner => owner;
 
-    public JellyFx FX => fx ?? throw new InvalidOperationException($"The segment '{Name}' has no effects.");
+    public JellyFx FX => fx ??= FxFactory?.Invoke(SceneObject) ?? throw new InvalidOperationException($"The segment '{Name}' has no effects.");
+
+    /// <summary>
+    /// Builds the effects on first use when <see cref="fx"/> is unset: a loose segment shows none of them until
+    /// it joins a snake, and a level holds hundreds of loose segments.
+    /// </summary>
+    internal Func<SceneObject, JellyFx>? FxFactory { get; set; }
 
     /// <summary>Where the segment will be stuck onto the barrier that cut it; zero while no contact was recorded.</summary>
     public Vector3 CollisionContactPoint { get; set; }

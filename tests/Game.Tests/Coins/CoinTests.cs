@@ -112,7 +112,7 @@ public class CoinTests
         for (int frame = 0; frame < 240; frame++)
         {
             fixture.Frames(1);
-            mostSparks = Math.Max(mostSparks, coin.pickFx!.ParticleCount);
+            mostSparks = Math.Max(mostSparks, coin.pickFx?.ParticleCount ?? 0);
         }
 
         Assert.Equal(1, picked);

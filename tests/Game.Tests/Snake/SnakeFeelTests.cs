@@ -57,7 +57,7 @@ public sealed class SnakeFeelTests
         Assert.Equal(0f, jiggle.Stretch);
 
         var runner = SnakeFixture.Loose(new Vector3(-10f, 0f, -10f));
-        var sway = runner.GetComponent<JellyJiggle>()!;
+        var sway = runner.FX.jiggle!;
         runner.SetSpeed(5f);
         for (int frame = 0; frame < 20; frame++)
         {

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Content;
 using Engine.Core;
+using Engine.Rendering.Particles;
 
 namespace Game.Tests.Snake;
 
@@ -25,6 +27,25 @@ public sealed class SnakeGrowthTests
         snake.OnPartTouch(loose);
         Assert.Equal(2, snake.Length);
         Assert.Equal(20f, snake.Hp);
+    }
+
+    [Fact]
+    public void ALooseSegmentCarriesNoEffectsUntilItIsCollectedAndThenBurstsInItsOwnColour()
+    {
+        var fixture = new SnakeFixture();
+        var snake = fixture.Snake();
+        var loose = SnakeFixture.Loose(new Vector3(0f, 0f, 3f), colorIndex: 2);
+        var effects = new List<ParticleEffect>();
+        loose.GetComponentsInChildren(effects);
+        Assert.Empty(effects);
+
+        snake.SetSpeed(5f);
+        fixture.Seconds(1f);
+
+        Assert.Same(snake, loose.Owner);
+        Assert.Equal(ContentLooks.SegmentColors[2] with { A = 0.5f }, loose.FX.Color);
+        Assert.True(loose.FX.fx_pick!.ParticleCount > 0);
+        Assert.False(loose.FX.trail.Emitting);
     }
 
     [Theory]

@@ -8,7 +8,7 @@ namespace Engine.Rendering.Particles;
 /// Particles simulated on the CPU in world space and drawn as soft sprites facing the camera. Playing
 /// starts an emission cycle; stopping ends emission while the live particles live out their life.
 /// </summary>
-public sealed class ParticleEffect : Component
+public sealed class ParticleEffect : Component, ILiveListMember
 {
     private const float StandardGravity = 9.81f;
 
@@ -19,6 +19,9 @@ public sealed class ParticleEffect : Component
     private float cycleTime;
     private float rateCarry;
     private List<ParticleEffect>? family;
+
+    // Made on first use: an effect that never shows a particle never needs it.
+    private Gradient? colorOverLife;
 
     public ParticleMainSettings Main { get; } = new();
 
@@ -32,7 +35,7 @@ public sealed class ParticleEffect : Component
     public float SizeAtDeath { get; set; } = 1f;
 
     /// <summary>Multiplies each particle's start colour over its life; opaque to clear by default.</summary>
-    public Gradient ColorOverLife { get; } = CreateFade();
+    public Gradient ColorOverLife => colorOverLife ??= CreateFade();
 
     /// <summary>From play until stopped, or until a finished cycle's last particle has died.</summary>
     public bool IsPlaying => emitting || (!stopped && count > 0);
@@ -71,9 +74,11 @@ public sealed class ParticleEffect : Component
     /// <summary>The colour of a particle now.</summary>
     public Color ColorOf(in Particle particle) => particle.StartColor * ColorOverLife.Evaluate(particle.LifeFraction);
 
+    int ILiveListMember.LiveSlot { get; set; } = -1;
+
     protected override void OnEnabled()
     {
-        Runtime.Rendering.ParticleEffects.Add(this);
+        Runtime.Rendering.ParticleEffects.Append(this);
         if (Main.PlaysOnStart)
         {
             PlaySelf();

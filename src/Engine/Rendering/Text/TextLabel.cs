@@ -7,7 +7,7 @@ namespace Engine.Rendering.Text;
 /// Text standing at its object's place in the scene, centred on it. It is sized in world units, so it
 /// shrinks with distance, and it is hidden behind the camera and behind whatever stands in front of it.
 /// </summary>
-public sealed class TextLabel : Component
+public sealed class TextLabel : Component, ILiveListMember
 {
     public string Text { get; set; } = "";
 
@@ -28,7 +28,9 @@ public sealed class TextLabel : Component
     /// <summary>True turns the text to face the camera; false lays it in its object's X–Y plane, read from −Z.</summary>
     public bool FacesCamera { get; set; } = true;
 
-    protected override void OnEnabled() => Runtime.Rendering.Labels.Add(this);
+    int ILiveListMember.LiveSlot { get; set; } = -1;
+
+    protected override void OnEnabled() => Runtime.Rendering.Labels.Append(this);
 
     protected override void OnDisabled() => Runtime.Rendering.Labels.Remove(this);
 }

@@ -11,10 +11,11 @@ namespace Engine.Rendering.Trails;
 /// <see cref="PointsUpdated"/>, whose handlers may rewrite them. The ribbon faces along each point's normal;
 /// width and colour run from the newest point (time 0) to the oldest (time 1).
 /// </summary>
-public sealed class TrailRenderer : Component
+public sealed class TrailRenderer : Component, ILiveListMember
 {
     private readonly Gradient colorGradient = new();
-    private TrailPoint[] points = new TrailPoint[64];
+    // Grown on the first point: many trails never emit.
+    private TrailPoint[] points = [];
     private int count;
     private bool breakNext;
     private Vector3 lastPosition;
@@ -101,10 +102,12 @@ public sealed class TrailRenderer : Component
 
     public Color ColorAt(float time) => colorGradient.Evaluate(time);
 
+    int ILiveListMember.LiveSlot { get; set; } = -1;
+
     protected override void OnEnabled()
     {
         breakNext = count > 0;
-        Runtime.Rendering.Trails.Add(this);
+        Runtime.Rendering.Trails.Append(this);
     }
 
     protected override void OnDisabled() => Runtime.Rendering.Trails.Remove(this);
@@ -153,7 +156,7 @@ public sealed class TrailRenderer : Component
         var tangent = count > 0 ? VectorMath.NormalizedOrZero(position - points[count - 1].Position) : Transform.Forward;
         if (count == points.Length)
         {
-            Array.Resize(ref points, points.Length * 2);
+            Array.Resize(ref points, Math.Max(64, points.Length * 2));
         }
         points[count++] = new TrailPoint(position, velocity, tangent, Transform.Up, Color.White, 1f, PointLifetime, breakNext);
         breakNext = false;

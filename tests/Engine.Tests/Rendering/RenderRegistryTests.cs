@@ -1,0 +1,31 @@
+using Engine.Rendering;
+using Engine.Tests.Core;
+
+namespace Engine.Tests.Rendering;
+
+public class RenderRegistryTests
+{
+    [Fact]
+    public void Renderers_keep_the_order_they_went_live_in_through_removals_and_returns()
+    {
+        var test = new TestRuntime();
+        var renderers = new MeshRenderer[6];
+        for (int i = 0; i < renderers.Length; i++)
+        {
+            renderers[i] = test.CreateObject($"r{i}").AddComponent<MeshRenderer>();
+        }
+        var registry = test.Runtime.Rendering.Renderers;
+
+        renderers[1].Enabled = false;
+        renderers[3].SceneObject.DestroyNow();
+        renderers[0].SceneObject.SetActive(false);
+        Assert.Equal([renderers[2], renderers[4], renderers[5]], registry);
+
+        renderers[1].Enabled = true;
+        renderers[5].Enabled = false;
+        renderers[0].SceneObject.SetActive(true);
+        Assert.Equal(4, registry.Count);
+        Assert.Same(renderers[2], registry[0]);
+        Assert.Equal([renderers[2], renderers[4], renderers[1], renderers[0]], registry);
+    }
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Content.Looks;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.Testing;
+
+namespace Game.Tests.Looks;
+
+public class MergedLookTests
+{
+    [Fact]
+    public void Copies_share_one_mesh_per_material_that_covers_each_piece_where_a_part_of_its_own_would_stand()
+    {
+        var world = new TestWorld();
+        var red = Material.Lit(new Color(1f, 0f, 0f));
+        var blue = Material.Lit(new Color(0f, 0f, 1f));
+        var tilt = Rotations.Euler(0f, 0f, 90f);
+        var look = new MergedLook("look", l =>
+        {
+            l.Add(PropMeshes.Box, red, new Vector3(2f, 0f, 0f), new Vector3(1f, 2f, 1f));
+            l.Add(PropMeshes.Box, blue, new Vector3(0f, 3f, 0f), new Vector3(4f, 1f, 1f), tilt);
+            l.Add(PropMeshes.Box, red, new Vector3(-2f, 0f, 0f), new Vector3(1f));
+        });
+        var own = world.CreateObject("own").Transform;
+        Shapes.Part(own, "blue", PropMeshes.Box, blue, new Vector3(0f, 3f, 0f), new Vector3(4f, 1f, 1f), tilt);
+
+        var first = world.CreateObject("first").Transform;
+        var second = world.CreateObject("second").Transform;
+        look.AddTo(first);
+        look.AddTo(second);
+
+        var renderers = first.Children.Select(c => c.SceneObject.GetComponent<MeshRenderer>()!).ToArray();
+        Assert.Equal([red, blue], renderers.Select(r => r.SharedMaterial));
+        Assert.Same(renderers[0].Mesh, second.GetChild(0).SceneObject.GetComponent<MeshRenderer>()!.Mesh);
+        Near(new Vector3(-2.5f, -1f, -0.5f), renderers[0].WorldBounds.Min);
+        Near(new Vector3(2.5f, 1f, 0.5f), renderers[0].WorldBounds.Max);
+        var alone = own.GetChild(0).SceneObject.GetComponent<MeshRenderer>()!.WorldBounds;
+        Near(alone.Min, renderers[1].WorldBounds.Min);
+        Near(alone.Max, renderers[1].WorldBounds.Max);
+    }
+
+    private static void Near(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"Expected {expected}, got {actual}.");
+}
