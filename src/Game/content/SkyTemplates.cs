@@ -6,8 +6,8 @@ using Engine.Rendering;
 namespace Content;
 
 /// <summary>
-/// A level's sky: a backdrop of unlit bands, the horizon's colour low down shading to the zenith's high up, with a
-/// pale sun, far beyond everything else. Its root carries the <see cref="FixParent"/>, so the whole sky rides with
+/// A level's sky: a backdrop of unlit bands, the horizon's colour low down shading to the zenith's high up, far
+/// beyond everything else (no sun: the little sky the road camera shows lies under the top bar). Its root carries the <see cref="FixParent"/>, so the whole sky rides with
 /// the main camera until the level ends.
 /// </summary>
 public static class SkyTemplates
@@ -28,11 +28,8 @@ public static class SkyTemplates
     private const float HalfWidth = 560f;
 
     private static Mesh? box;
-    private static Mesh? disc;
 
     private static Mesh Box => box ??= PrimitiveMeshes.Box();
-
-    private static Mesh Disc => disc ??= PrimitiveMeshes.Sphere();
 
     /// <summary>A sky shading from <paramref name="horizon"/> (match the level's fog) to <paramref name="zenith"/>.</summary>
     public static Template Sky(string name, Color horizon, Color zenith) => new(name, () => Build(name, horizon, zenith));
@@ -51,8 +48,6 @@ public static class SkyTemplates
             AddPanel(root, $"Band {i}", new Vector3(0f, centre, 0f), new Vector2(HalfWidth * 2f, bandHeight + 0.5f), Color.Lerp(horizon, zenith, t));
         }
         AddPanel(root, "Zenith", new Vector3(0f, (ShadeTo + Top) / 2f, 0f), new Vector2(HalfWidth * 2f, Top - ShadeTo + 0.5f), zenith);
-        var sun = Color.Lerp(Color.White, horizon, 0.25f);
-        AddPanel(root, "Sun", new Vector3(-110f, 245f, -20f), new Vector2(34f, 34f), sun, Disc);
         return root;
     }
 
