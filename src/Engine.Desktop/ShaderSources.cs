@@ -41,15 +41,42 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>Meshes drawn instanced: each instance brings the rows of its pose and of its normal matrix, and its colour.</summary>
+    public const string InstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        layout(location = 6) in vec4 instanceModelX;
+        layout(location = 7) in vec4 instanceModelY;
+        layout(location = 8) in vec4 instanceModelZ;
+        layout(location = 9) in vec3 instanceNormalX;
+        layout(location = 10) in vec3 instanceNormalY;
+        layout(location = 11) in vec3 instanceNormalZ;
+        layout(location = 12) in vec4 instanceColor;
+        uniform mat4 mvp;
+        out vec3 worldPosition;
+        out vec3 worldNormal;
+        out vec4 baseColor;
+        void main()
+        {
+            vec4 local = vec4(vertexPosition, 1.0);
+            worldPosition = vec3(dot(instanceModelX, local), dot(instanceModelY, local), dot(instanceModelZ, local));
+            worldNormal = vec3(dot(instanceNormalX, vertexNormal), dot(instanceNormalY, vertexNormal), dot(instanceNormalZ, vertexNormal));
+            baseColor = instanceColor;
+            gl_Position = mvp * vec4(worldPosition, 1.0);
+        }
+        """;
+
     public const string LitFragment = SceneUniforms + """
+        in vec4 baseColor;
         void main()
         {
             vec3 n = normalize(worldNormal);
             vec3 toEye = normalize(viewPosition - worldPosition);
             float diffuse = max(dot(n, -lightDirection), 0.0);
             float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.22;
-            vec3 lit = colDiffuse.rgb * (ambientColor + lightColor * diffuse) + vec3(rim) * (ambientColor + 0.3);
-            finalColor = vec4(applyFog(lit), colDiffuse.a);
+            vec3 lit = baseColor.rgb * (ambientColor + lightColor * diffuse) + vec3(rim) * (ambientColor + 0.3);
+            finalColor = vec4(applyFog(lit), baseColor.a);
         }
         """;
 
@@ -129,11 +156,11 @@ internal static class ShaderSources
 
     public const string UnlitFragment = """
         #version 330
-        uniform vec4 colDiffuse;
+        in vec4 baseColor;
         out vec4 finalColor;
         void main()
         {
-            finalColor = colDiffuse;
+            finalColor = baseColor;
         }
         """;
 
