@@ -18,10 +18,9 @@ internal sealed class MeshPass(SceneShaders shaders, GpuMeshCache meshes) : IDis
     private Renderer[] lonelyJelly = new Renderer[16];
     private NativeMaterial material = Raylib.LoadMaterialDefault();
 
-    public unsafe void DrawOpaque(IReadOnlyList<Renderer> renderers, Camera camera, Matrix4x4 viewProjection)
+    public unsafe void DrawOpaque(IReadOnlyList<Renderer> renderers, Camera camera, Matrix4x4 viewProjection, in Frustum frustum)
     {
         seeThrough.Clear();
-        var frustum = new Frustum(viewProjection);
         var eye = camera.Transform.Position;
         int lonely = 0;
         for (int i = 0; i < renderers.Count; i++)

@@ -121,7 +121,8 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
         // Our front faces wind clockwise on screen, which the GPU calls back faces.
         Rlgl.SetCullFace(0);
         var viewProjection = view * projection;
-        meshPass.DrawOpaque(rendering.Renderers, camera, viewProjection);
+        var frustum = new Frustum(viewProjection);
+        meshPass.DrawOpaque(rendering.Renderers, camera, viewProjection, frustum);
 
         // See-through things after the opaque ones, without writing depth, so they do not hide each other.
         Rlgl.DrawRenderBatchActive();
@@ -134,7 +135,7 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
         effectsPass.DrawParticles(rendering.ParticleEffects, camera);
         Raylib.EndShaderMode();
         labelPass.Draw(rendering.Labels, camera);
-        worldCanvases.Draw(runtime.UI.Canvases, camera);
+        worldCanvases.Draw(runtime.UI.Canvases, camera, frustum);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
