@@ -18,7 +18,8 @@ internal sealed class MeshPass(SceneShaders shaders, GpuMeshCache meshes) : IDis
     private Renderer[] lonelyJelly = new Renderer[16];
     private NativeMaterial material = Raylib.LoadMaterialDefault();
 
-    public unsafe void DrawOpaque(IReadOnlyList<Renderer> renderers, Camera camera, Matrix4x4 viewProjection, in Frustum frustum)
+    /// <param name="measure">How large things show in this view, so small ones can be drawn with their simpler meshes.</param>
+    public unsafe void DrawOpaque(IReadOnlyList<Renderer> renderers, Camera camera, Matrix4x4 viewProjection, in Frustum frustum, in ScreenMeasure measure)
     {
         seeThrough.Clear();
         var eye = camera.Transform.Position;
@@ -42,7 +43,8 @@ internal sealed class MeshPass(SceneShaders shaders, GpuMeshCache meshes) : IDis
             }
             else if (source.Shader != Shaders.Jelly)
             {
-                instanced.Add(renderer, mesh, InstancedShaderOf(source), Vector3.DistanceSquared(eye, bounds.Center));
+                var drawn = mesh.Simpler is null ? mesh : mesh.ForScreenSize(measure.Across(bounds));
+                instanced.Add(renderer, drawn, InstancedShaderOf(source), Vector3.DistanceSquared(eye, bounds.Center));
             }
             else if (!jellyBatch.TryAdd(renderer, mesh))
             {

@@ -122,7 +122,7 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
         Rlgl.SetCullFace(0);
         var viewProjection = view * projection;
         var frustum = new Frustum(viewProjection);
-        meshPass.DrawOpaque(rendering.Renderers, camera, viewProjection, frustum);
+        meshPass.DrawOpaque(rendering.Renderers, camera, viewProjection, frustum, new ScreenMeasure(camera, height));
 
         // See-through things after the opaque ones, without writing depth, so they do not hide each other.
         Rlgl.DrawRenderBatchActive();
