@@ -74,7 +74,9 @@ internal static class ShaderSources
             vec3 n = normalize(worldNormal);
             vec3 toEye = normalize(viewPosition - worldPosition);
             float diffuse = max(dot(n, -lightDirection), 0.0);
-            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.22;
+            // Whole powers as products: the software renderer's pow is a costly exp2 of a log2 for every pixel.
+            float away = 1.0 - max(dot(n, toEye), 0.0);
+            float rim = away * away * away * 0.22;
             vec3 lit = baseColor.rgb * (ambientColor + lightColor * diffuse) + vec3(rim) * (ambientColor + 0.3);
             finalColor = vec4(applyFog(lit), baseColor.a);
         }
@@ -91,10 +93,18 @@ internal static class ShaderSources
             float wrap = clamp(dot(n, l) * 0.6 + 0.4, 0.0, 1.0);
             vec3 h = normalize(l + v);
             float nh = max(dot(n, h), 0.0);
-            float highlight = pow(nh, 90.0) * 1.6 + pow(nh, 14.0) * 0.18;
+            // Whole powers as products (nh to the 14th and the 90th): the software renderer's pow is a costly exp2 of a log2.
+            float nh2 = nh * nh;
+            float nh4 = nh2 * nh2;
+            float nh8 = nh4 * nh4;
+            float nh14 = nh8 * nh4 * nh2;
+            float nh16 = nh8 * nh8;
+            float nh64 = nh16 * nh16 * nh16 * nh16;
+            float highlight = nh64 * nh16 * nh8 * nh2 * 1.6 + nh14 * 0.18;
             float rim = pow(1.0 - facing, 2.4);
             // Light passing through the jelly towards the eye tints its thin edges with its own colour.
-            float through = pow(max(dot(v, -l), 0.0), 2.0) * rim;
+            float toward = max(dot(v, -l), 0.0);
+            float through = toward * toward * rim;
             vec3 body = base * (ambientColor * 0.9 + lightColor * wrap * 0.8);
             vec3 glow = base * (rim * 0.55 + through * 0.6) + vec3(0.9, 0.95, 1.0) * rim * 0.22;
             return applyFog(body + glow + lightColor * highlight);
