@@ -38,14 +38,14 @@ internal static class WindowLoop
         var session = play.Session;
         while (!limiter.Done && !stop.Requested && !DesktopWindow.CloseRequested && !play.ReplayEnded)
         {
-            // The measured frame is the whole pass: the window's input and the bot's play as well as the tick.
-            limiter.BeginFrame();
+            limiter.BeginPass();
             DesktopWindow.FeedInput(runtime);
             session?.BeforeFrame();
             if (options.Screenshot is not null && limiter.IsLastFrame)
             {
                 drawer.CaptureNextFrame(options.Screenshot);
             }
+            limiter.BeginFrame();
             // A recorded or replayed run takes fixed steps, so that the replay meets every frame as recorded.
             runtime.Tick(limiter.Frame == 0 || play.FixedStep ? HeadlessLoop.FrameSeconds : DesktopWindow.FrameSeconds);
             session?.AfterFrame();
