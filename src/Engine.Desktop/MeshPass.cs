@@ -6,24 +6,28 @@ using NativeMaterial = Raylib_cs.Material;
 
 namespace Engine.Desktop;
 
-/// <summary>Draws the renderers one camera sees: opaque ones first, then those whose colour is see-through.</summary>
+/// <summary>
+/// Draws the renderers one camera sees: opaque ones first (jelly batched, the rest instanced by shared mesh),
+/// then those whose colour is see-through, one by one in their order.
+/// </summary>
 internal sealed class MeshPass(SceneShaders shaders, GpuMeshCache meshes) : IDisposable
 {
     private readonly JellyBatch jellyBatch = new();
+    private readonly InstancedMeshes instanced = new(meshes);
     private readonly List<Renderer> seeThrough = [];
-    private Renderer[] opaque = new Renderer[64];
-    private float[] opaqueDistances = new float[64];
+    private Renderer[] lonelyJelly = new Renderer[16];
     private NativeMaterial material = Raylib.LoadMaterialDefault();
 
-    public unsafe void DrawOpaque(IReadOnlyList<Renderer> renderers, Camera camera, in Frustum frustum)
+    /// <param name="measure">How large things show in this view, so small ones can be drawn with their simpler meshes.</param>
+    public unsafe void DrawOpaque(IReadOnlyList<Renderer> renderers, Camera camera, Matrix4x4 viewProjection, in Frustum frustum, in ScreenMeasure measure)
     {
         seeThrough.Clear();
         var eye = camera.Transform.Position;
-        int count = 0;
+        int lonely = 0;
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (!camera.DrawsLayer(renderer.SceneObject.Layer) || renderer.CurrentMesh is null)
+            if (!camera.DrawsLayer(renderer.SceneObject.Layer) || renderer.CurrentMesh is not { } mesh)
             {
                 continue;
             }
@@ -32,57 +36,69 @@ internal sealed class MeshPass(SceneShaders shaders, GpuMeshCache meshes) : IDis
             {
                 continue;
             }
-            if (renderer.SharedMaterial.Color.A < 1f)
+            var source = renderer.SharedMaterial;
+            if (source.Color.A < 1f)
             {
                 seeThrough.Add(renderer);
-                continue;
             }
-            if (renderer.SharedMaterial.Shader == Shaders.Jelly && jellyBatch.TryAdd(renderer, renderer.CurrentMesh!))
+            else if (source.Shader != Shaders.Jelly)
             {
-                continue;
+                var drawn = mesh.Simpler is null ? mesh : mesh.ForScreenSize(measure.Across(bounds));
+                instanced.Add(renderer, drawn, InstancedShaderOf(source), Vector3.DistanceSquared(eye, bounds.Center));
             }
-            if (count == opaque.Length)
+            else if (!jellyBatch.TryAdd(renderer, mesh))
             {
-                Array.Resize(ref opaque, count * 2);
-                Array.Resize(ref opaqueDistances, count * 2);
+                if (lonely == lonelyJelly.Length)
+                {
+                    Array.Resize(ref lonelyJelly, lonely * 2);
+                }
+                lonelyJelly[lonely++] = renderer;
             }
-            opaque[count] = renderer;
-            opaqueDistances[count] = Vector3.DistanceSquared(eye, bounds.Center);
-            count++;
         }
+        instanced.DrawOpaque(shaders, viewProjection);
         material.Shader = shaders.BatchedJelly.Shader;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
         jellyBatch.Draw(material);
-
-        // Nearest first, so the depth test spares the shading of what lies behind.
-        Array.Sort(opaqueDistances, opaque, 0, count);
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < lonely; i++)
         {
-            Draw(opaque[i], opaque[i].CurrentMesh!);
-            opaque[i] = null!;
+            DrawJelly(lonelyJelly[i], lonelyJelly[i].CurrentMesh!);
+            lonelyJelly[i] = null!;
         }
     }
 
     /// <summary>Call with depth writes off, after the opaque pass.</summary>
-    public void DrawSeeThrough()
+    public void DrawSeeThrough(Matrix4x4 viewProjection)
     {
         foreach (var renderer in seeThrough)
         {
-            Draw(renderer, renderer.CurrentMesh!);
+            var mesh = renderer.CurrentMesh!;
+            if (renderer.SharedMaterial.Shader == Shaders.Jelly)
+            {
+                DrawJelly(renderer, mesh);
+            }
+            else
+            {
+                instanced.DrawSingle(shaders, viewProjection, renderer, mesh, InstancedShaderOf(renderer.SharedMaterial));
+            }
         }
         seeThrough.Clear();
     }
 
-    public void Dispose() => jellyBatch.Dispose();
+    public void Dispose()
+    {
+        jellyBatch.Dispose();
+        instanced.Dispose();
+    }
 
-    private unsafe void Draw(Renderer renderer, Mesh mesh)
+    /// <summary>Unknown shader names draw lit.</summary>
+    private static InstancedShader InstancedShaderOf(Engine.Rendering.Material material) =>
+        material.Shader == Shaders.Unlit ? InstancedShader.Unlit : InstancedShader.Lit;
+
+    private unsafe void DrawJelly(Renderer renderer, Mesh mesh)
     {
         var source = renderer.SharedMaterial;
-        material.Shader = shaders.ForMesh(source.Shader);
-        if (source.Shader == Shaders.Jelly)
-        {
-            shaders.SetJellyNeighbors(source);
-        }
+        material.Shader = shaders.Jelly.Shader;
+        shaders.SetJellyNeighbors(source);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToNative(source.Color);
         Raylib.DrawMesh(meshes.Get(mesh), material, RaylibConvert.ToNative(renderer.Transform.LocalToWorld));
     }

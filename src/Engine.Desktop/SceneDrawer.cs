@@ -50,8 +50,11 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
     public void Draw(Runtime runtime)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
         var cameras = runtime.Rendering.Cameras;
+        if (!CoversWindow(cameras))
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+        }
         for (int i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
@@ -117,12 +120,14 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
         Rlgl.SetMatrixModelView(RaylibConvert.ToNative(view));
         // Our front faces wind clockwise on screen, which the GPU calls back faces.
         Rlgl.SetCullFace(0);
-        meshPass.DrawOpaque(rendering.Renderers, camera, new Frustum(view * projection));
+        var viewProjection = view * projection;
+        var frustum = new Frustum(viewProjection);
+        meshPass.DrawOpaque(rendering.Renderers, camera, viewProjection, frustum, new ScreenMeasure(camera, height));
 
         // See-through things after the opaque ones, without writing depth, so they do not hide each other.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        meshPass.DrawSeeThrough();
+        meshPass.DrawSeeThrough(viewProjection);
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginShaderMode(shaders.Effects.Shader);
         effectsPass.DrawShadows(rendering.Shadows, camera);
@@ -130,13 +135,29 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
         effectsPass.DrawParticles(rendering.ParticleEffects, camera);
         Raylib.EndShaderMode();
         labelPass.Draw(rendering.Labels, camera);
-        worldCanvases.Draw(runtime.UI.Canvases, camera);
+        worldCanvases.Draw(runtime.UI.Canvases, camera, frustum);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
         Rlgl.SetCullFace(1);
         Raylib.EndBlendMode();
+    }
+
+    /// <summary>
+    /// Whether some camera paints every pixel of the window: one that draws to it clears it first, and an opaque
+    /// copy covers it. Clearing the window before them would be a wasted pass over every pixel.
+    /// </summary>
+    private static bool CoversWindow(List<EngineCamera> cameras)
+    {
+        foreach (var camera in cameras)
+        {
+            if (camera.TargetTexture is null || camera.ScreenCopyMaterial is { Color.A: >= 1f })
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void CopyToWindow(RenderTexture2D source, Material material)
@@ -146,9 +167,20 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
         // Render textures are stored bottom row first: a negative source height turns them upright.
         var from = new Rectangle(0, 0, source.Texture.Width, -source.Texture.Height);
         var to = new Rectangle(0, 0, width, height);
+        // An opaque copy replaces what is there, so blending would only read the window for nothing.
+        bool opaque = material.Color.A >= 1f;
         Raylib.BeginShaderMode(shaders.Copy);
+        if (opaque)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+        }
         Raylib.DrawTexturePro(source.Texture, from, to, Vector2.Zero, 0f, RaylibConvert.ToNative(material.Color));
         Raylib.EndShaderMode();
+        if (opaque)
+        {
+            Rlgl.EnableColorBlend();
+        }
     }
 
     private static SceneLighting Lighting(RenderRegistry rendering, EngineCamera camera)

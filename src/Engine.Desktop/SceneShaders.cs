@@ -14,17 +14,18 @@ internal sealed unsafe class SceneShaders : IDisposable
 
     public SceneShaders()
     {
-        Lit = new SceneShader(Raylib.LoadShaderFromMemory(ShaderSources.MeshVertex, ShaderSources.LitFragment));
+        Lit = new SceneShader(Raylib.LoadShaderFromMemory(ShaderSources.InstancedVertex, ShaderSources.LitFragment));
         Jelly = new SceneShader(Raylib.LoadShaderFromMemory(ShaderSources.MeshVertex, ShaderSources.JellyFragment));
         BatchedJelly = new SceneShader(Raylib.LoadShaderFromMemory(ShaderSources.BatchedJellyVertex, ShaderSources.BatchedJellyFragment));
         Effects = new SceneShader(Raylib.LoadShaderFromMemory(ShaderSources.BatchVertex, ShaderSources.EffectsFragment));
-        Unlit = Raylib.LoadShaderFromMemory(ShaderSources.MeshVertex, ShaderSources.UnlitFragment);
+        Unlit = Raylib.LoadShaderFromMemory(ShaderSources.InstancedVertex, ShaderSources.UnlitFragment);
         Copy = Raylib.LoadShaderFromMemory(ShaderSources.BatchVertex, ShaderSources.CopyFragment);
         jellyCount = Raylib.GetShaderLocation(Jelly.Shader, "neighborCount");
         jellyColors = Raylib.GetShaderLocation(Jelly.Shader, "externalColors");
         jellyPoints = Raylib.GetShaderLocation(Jelly.Shader, "pointPositions");
     }
 
+    /// <summary>Instanced, like <see cref="Unlit"/>.</summary>
     public SceneShader Lit { get; }
 
     public SceneShader Jelly { get; }
@@ -37,13 +38,7 @@ internal sealed unsafe class SceneShaders : IDisposable
 
     public Shader Copy { get; }
 
-    /// <summary>The shader of a mesh material; unknown names draw lit.</summary>
-    public Shader ForMesh(string name) => name switch
-    {
-        Shaders.Jelly => Jelly.Shader,
-        Shaders.Unlit => Unlit,
-        _ => Lit.Shader,
-    };
+    public Shader ForInstances(InstancedShader shader) => shader == InstancedShader.Unlit ? Unlit : Lit.Shader;
 
     public void SetScene(in SceneLighting lighting)
     {

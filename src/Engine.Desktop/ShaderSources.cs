@@ -41,15 +41,44 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>Meshes drawn instanced: each instance brings the rows of its pose and of its normal matrix, and its colour.</summary>
+    public const string InstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        layout(location = 6) in vec4 instanceModelX;
+        layout(location = 7) in vec4 instanceModelY;
+        layout(location = 8) in vec4 instanceModelZ;
+        layout(location = 9) in vec3 instanceNormalX;
+        layout(location = 10) in vec3 instanceNormalY;
+        layout(location = 11) in vec3 instanceNormalZ;
+        layout(location = 12) in vec4 instanceColor;
+        uniform mat4 mvp;
+        out vec3 worldPosition;
+        out vec3 worldNormal;
+        out vec4 baseColor;
+        void main()
+        {
+            vec4 local = vec4(vertexPosition, 1.0);
+            worldPosition = vec3(dot(instanceModelX, local), dot(instanceModelY, local), dot(instanceModelZ, local));
+            worldNormal = vec3(dot(instanceNormalX, vertexNormal), dot(instanceNormalY, vertexNormal), dot(instanceNormalZ, vertexNormal));
+            baseColor = instanceColor;
+            gl_Position = mvp * vec4(worldPosition, 1.0);
+        }
+        """;
+
     public const string LitFragment = SceneUniforms + """
+        in vec4 baseColor;
         void main()
         {
             vec3 n = normalize(worldNormal);
             vec3 toEye = normalize(viewPosition - worldPosition);
             float diffuse = max(dot(n, -lightDirection), 0.0);
-            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.22;
-            vec3 lit = colDiffuse.rgb * (ambientColor + lightColor * diffuse) + vec3(rim) * (ambientColor + 0.3);
-            finalColor = vec4(applyFog(lit), colDiffuse.a);
+            // Whole powers as products: the software renderer's pow is a costly exp2 of a log2 for every pixel.
+            float away = 1.0 - max(dot(n, toEye), 0.0);
+            float rim = away * away * away * 0.22;
+            vec3 lit = baseColor.rgb * (ambientColor + lightColor * diffuse) + vec3(rim) * (ambientColor + 0.3);
+            finalColor = vec4(applyFog(lit), baseColor.a);
         }
         """;
 
@@ -64,10 +93,18 @@ internal static class ShaderSources
             float wrap = clamp(dot(n, l) * 0.6 + 0.4, 0.0, 1.0);
             vec3 h = normalize(l + v);
             float nh = max(dot(n, h), 0.0);
-            float highlight = pow(nh, 90.0) * 1.6 + pow(nh, 14.0) * 0.18;
+            // Whole powers as products (nh to the 14th and the 90th): the software renderer's pow is a costly exp2 of a log2.
+            float nh2 = nh * nh;
+            float nh4 = nh2 * nh2;
+            float nh8 = nh4 * nh4;
+            float nh14 = nh8 * nh4 * nh2;
+            float nh16 = nh8 * nh8;
+            float nh64 = nh16 * nh16 * nh16 * nh16;
+            float highlight = nh64 * nh16 * nh8 * nh2 * 1.6 + nh14 * 0.18;
             float rim = pow(1.0 - facing, 2.4);
             // Light passing through the jelly towards the eye tints its thin edges with its own colour.
-            float through = pow(max(dot(v, -l), 0.0), 2.0) * rim;
+            float toward = max(dot(v, -l), 0.0);
+            float through = toward * toward * rim;
             vec3 body = base * (ambientColor * 0.9 + lightColor * wrap * 0.8);
             vec3 glow = base * (rim * 0.55 + through * 0.6) + vec3(0.9, 0.95, 1.0) * rim * 0.22;
             return applyFog(body + glow + lightColor * highlight);
@@ -129,11 +166,11 @@ internal static class ShaderSources
 
     public const string UnlitFragment = """
         #version 330
-        uniform vec4 colDiffuse;
+        in vec4 baseColor;
         out vec4 finalColor;
         void main()
         {
-            finalColor = colDiffuse;
+            finalColor = baseColor;
         }
         """;
 

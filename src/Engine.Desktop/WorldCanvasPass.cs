@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.UI;
 using Raylib_cs;
+using BoundingBox = Engine.Rendering.BoundingBox;
 using Color = Engine.Mathematics.Color;
 using EngineCamera = Engine.Rendering.Camera;
 using EngineImage = Engine.UI.Image;
@@ -13,8 +14,8 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// Canvases standing in the scene, drawn as flat shapes and glyph quads at their place: the depth test hides
-/// them behind what stands in front, and perspective sizes them by distance. Called inside the 3D pass,
-/// with depth writes off, after the opaque meshes.
+/// them behind what stands in front, and perspective sizes them by distance; elements wholly outside the view
+/// are skipped. Called inside the 3D pass, with depth writes off, after the opaque meshes.
 /// </summary>
 internal sealed class WorldCanvasPass(GameFont font, PictureTextures pictures)
 {
@@ -22,9 +23,11 @@ internal sealed class WorldCanvasPass(GameFont font, PictureTextures pictures)
     private const int CircleSegments = 32;
     private readonly Vector2[] outline = new Vector2[(4 * (CornerSegments + 1)) + CircleSegments + 2];
     private Canvas canvas = null!;
+    private Frustum frustum;
 
-    public void Draw(IReadOnlyList<Canvas> canvases, EngineCamera camera)
+    public void Draw(IReadOnlyList<Canvas> canvases, EngineCamera camera, in Frustum view)
     {
+        frustum = view;
         for (int i = 0; i < canvases.Count; i++)
         {
             var candidate = canvases[i];
@@ -61,6 +64,10 @@ internal sealed class WorldCanvasPass(GameFont font, PictureTextures pictures)
     private void DrawElement(UIElement element)
     {
         var rect = element.Rect.CanvasRect;
+        if (element is not Text && !InView(rect))
+        {
+            return;
+        }
         switch (element)
         {
             case EngineImage image:
@@ -195,6 +202,12 @@ internal sealed class WorldCanvasPass(GameFont font, PictureTextures pictures)
             1 => rect.Center.Y,
             _ => rect.Y + (lineHeight / 2f),
         };
+        // Glyphs may reach past the text's own rectangle, so the view test takes the lines as they are laid out.
+        var laidOut = new EngineRect(x - (width / 2f) - lineHeight, y - lineHeight, width + (2f * lineHeight), 2f * lineHeight);
+        if (!InView(laidOut))
+        {
+            return;
+        }
         var origin = canvas.ToWorld(new Vector2(x, y));
         var right = canvas.ToWorld(new Vector2(x + 1f, y)) - origin;
         var up = canvas.ToWorld(new Vector2(x, y + 1f)) - origin;
@@ -206,6 +219,19 @@ internal sealed class WorldCanvasPass(GameFont font, PictureTextures pictures)
         }
         GlyphQuads.Draw(font, text.Value, origin, right, up, scale, RaylibConvert.ToNative(text.Color));
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Whether a rectangle of the current canvas may show: its corners' world box meets the view.</summary>
+    private bool InView(EngineRect rect)
+    {
+        Span<Vector3> corners =
+        [
+            canvas.ToWorld(new Vector2(rect.X, rect.Y)),
+            canvas.ToWorld(new Vector2(rect.XMax, rect.Y)),
+            canvas.ToWorld(new Vector2(rect.X, rect.YMax)),
+            canvas.ToWorld(new Vector2(rect.XMax, rect.YMax)),
+        ];
+        return frustum.Intersects(BoundingBox.Of(corners));
     }
 
     private static void Vertex(Vector3 p) => Rlgl.Vertex3f(p.X, p.Y, p.Z);

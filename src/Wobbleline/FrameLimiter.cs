@@ -32,11 +32,11 @@ internal sealed class FrameLimiter
 
     public bool IsLastFrame => Frame + 1 == lastFrame;
 
-    public void BeginFrame()
-    {
-        startAllocated = GC.GetAllocatedBytesForCurrentThread();
-        startTimestamp = Stopwatch.GetTimestamp();
-    }
+    /// <summary>Call at the top of each pass through the loop: allocations count from here, the window's input and a playing bot's included.</summary>
+    public void BeginPass() => startAllocated = GC.GetAllocatedBytesForCurrentThread();
+
+    /// <summary>Call just before the tick: the frame's time counts from here, leaving out the bot, which is no part of the game.</summary>
+    public void BeginFrame() => startTimestamp = Stopwatch.GetTimestamp();
 
     public void EndFrame()
     {

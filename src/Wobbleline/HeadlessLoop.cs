@@ -16,8 +16,9 @@ internal static class HeadlessLoop
         var session = play.Session;
         while (!limiter.Done && !stop.Requested && !play.ReplayEnded)
         {
-            limiter.BeginFrame();
+            limiter.BeginPass();
             session?.BeforeFrame();
+            limiter.BeginFrame();
             runtime.Tick(FrameSeconds);
             session?.AfterFrame();
             limiter.EndFrame();

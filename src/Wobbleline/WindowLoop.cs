@@ -42,6 +42,7 @@ internal static class WindowLoop
         play.PersonPointer = DesktopWindow.Mouse;
         while (!limiter.Done && !stop.Requested && !DesktopWindow.CloseRequested && !play.ReplayEnded)
         {
+            limiter.BeginPass();
             DesktopWindow.FeedInput(runtime, pointer: session is null);
             session?.BeforeFrame();
             if (options.Screenshot is not null && limiter.IsLastFrame)

@@ -47,6 +47,39 @@ public sealed class Mesh
     /// <summary>Increases after every change of the vertices, so the drawing side knows to upload them again.</summary>
     public int Version { get; private set; }
 
+    /// <summary>A version with fewer triangles that looks the same once this mesh shows smaller than <see cref="SimplerBelowPixels"/>; null when there is none.</summary>
+    public Mesh? Simpler { get; private set; }
+
+    /// <summary>The size on screen, in pixels across the bounds, below which <see cref="Simpler"/> is drawn instead.</summary>
+    public float SimplerBelowPixels { get; private set; }
+
+    /// <summary>Lets <paramref name="simpler"/> stand in for this mesh wherever it shows smaller than <paramref name="belowPixels"/>.</summary>
+    public void SetSimpler(Mesh simpler, float belowPixels)
+    {
+        ArgumentNullException.ThrowIfNull(simpler);
+        ArgumentOutOfRangeException.ThrowIfNegative(belowPixels);
+        for (var step = simpler; step is not null; step = step.Simpler)
+        {
+            if (step == this)
+            {
+                throw new ArgumentException($"Mesh '{Name}' cannot stand in for itself.", nameof(simpler));
+            }
+        }
+        Simpler = simpler;
+        SimplerBelowPixels = belowPixels;
+    }
+
+    /// <summary>The simplest version that still looks like this mesh at a size on screen of <paramref name="pixels"/> across its bounds.</summary>
+    public Mesh ForScreenSize(float pixels)
+    {
+        var mesh = this;
+        while (mesh.Simpler is { } simpler && pixels < mesh.SimplerBelowPixels)
+        {
+            mesh = simpler;
+        }
+        return mesh;
+    }
+
     public BlendShape AddBlendShape(string name, Vector3[] deltaVertices, Vector3[] deltaNormals)
     {
         if (deltaVertices.Length != Vertices.Length || deltaNormals.Length != Vertices.Length)

@@ -2,9 +2,16 @@ using System.Numerics;
 
 namespace Engine.Rendering;
 
-/// <summary>Builders for the primitive meshes, centred on the origin.</summary>
+/// <summary>
+/// Builders for the primitive meshes, centred on the origin. Round ones come with simpler versions of half
+/// the segments for when they show small, each used only while its outline stays within half a pixel of
+/// the finer one's.
+/// </summary>
 public static class PrimitiveMeshes
 {
+    /// <summary>The fewest segments around a round mesh; below twice this, it gets no simpler version.</summary>
+    private const int FewestSegments = 6;
+
     /// <summary>A cube with edges of length 1.</summary>
     public static Mesh Box()
     {
@@ -29,11 +36,30 @@ public static class PrimitiveMeshes
     {
         var builder = new MeshBuilder();
         AddSphereBand(builder, 0.5f, rings, segments, 0f, MathF.PI, Vector3.Zero);
-        return builder.Build("sphere");
+        var sphere = builder.Build("sphere");
+        if (segments >= 2 * FewestSegments && rings >= 4)
+        {
+            int fewerRings = rings / 2;
+            int fewerSegments = segments / 2;
+            sphere.SetSimpler(Sphere(fewerRings, fewerSegments), OutlineWithinHalfAPixel(MathF.Max(MathF.Tau / fewerSegments, MathF.PI / fewerRings)));
+        }
+        return sphere;
     }
 
     /// <summary>A capsule along Y, 2 high and 1 wide.</summary>
     public static Mesh Capsule(int rings = 8, int segments = 24)
+    {
+        var capsule = CapsuleOnly(rings, segments);
+        if (segments >= 2 * FewestSegments && rings >= 2)
+        {
+            int fewerRings = rings / 2;
+            int fewerSegments = segments / 2;
+            capsule.SetSimpler(Capsule(fewerRings, fewerSegments), OutlineWithinHalfAPixel(MathF.Max(MathF.Tau / fewerSegments, MathF.PI / 2f / fewerRings)));
+        }
+        return capsule;
+    }
+
+    private static Mesh CapsuleOnly(int rings, int segments)
     {
         var builder = new MeshBuilder();
         const float radius = 0.5f;
@@ -46,6 +72,16 @@ public static class PrimitiveMeshes
 
     /// <summary>A cylinder along Y, 2 high and 1 wide, with flat caps.</summary>
     public static Mesh Cylinder(int segments = 24)
+    {
+        var cylinder = CylinderOnly(segments);
+        if (segments >= 2 * FewestSegments)
+        {
+            cylinder.SetSimpler(Cylinder(segments / 2), OutlineWithinHalfAPixel(MathF.Tau / (segments / 2)));
+        }
+        return cylinder;
+    }
+
+    private static Mesh CylinderOnly(int segments)
     {
         var builder = new MeshBuilder();
         AddTube(builder, 0.5f, 1f, segments);
@@ -91,6 +127,14 @@ public static class PrimitiveMeshes
         }
         return builder.Build("plane");
     }
+
+    /// <summary>
+    /// The size in pixels below which a round outline made of straight pieces, each spanning <paramref name="pieceAngle"/>
+    /// radians of the circle, stays within half a pixel of it: the middle of a piece lies (1 − cos(angle / 2)) of the
+    /// radius inside. Sizes on screen are measured across the bounds, never less than across the circle, so the bound
+    /// holds in any pose.
+    /// </summary>
+    internal static float OutlineWithinHalfAPixel(float pieceAngle) => 1f / (1f - MathF.Cos(pieceAngle / 2f));
 
     private static void AddSphereBand(MeshBuilder builder, float radius, int rings, int segments, float fromPolar, float toPolar, Vector3 offset)
     {

@@ -109,8 +109,10 @@ public sealed class UiEventSystem
     {
         for (var t = start?.Transform; t is not null; t = t.Parent)
         {
-            foreach (var component in t.SceneObject.Components)
+            var components = t.SceneObject.Components;
+            for (int i = 0; i < components.Count; i++)
             {
+                var component = components[i];
                 if (component is T receiver && component.IsActiveAndEnabled)
                 {
                     return receiver;

@@ -87,4 +87,35 @@ public class PointerEventTests
 
         Assert.Equal(new[] { "down 500", "begin 530", "step 30", "step 70", "step 20", "up 620", "end 620" }, recorder.Events);
     }
+
+    [Fact]
+    public void Presses_drags_and_releases_make_no_garbage_once_warm()
+    {
+        var ui = new UiFixture();
+        var panel = ui.Add<Image>("Panel", size: new Vector2(600f, 600f));
+        var counter = panel.SceneObject.AddComponent<ClickCounter>();
+        ui.Add<Image>("Label", panel.Transform);
+        var runtime = ui.Test.Runtime;
+        // Ticked straight on the runtime: the test journal's frame marks would allocate of their own.
+        void Pointer(float x, bool down)
+        {
+            runtime.Input.SetPointer(new Vector2(x, 960f), down);
+            runtime.Tick(Engine.Testing.TestWorld.Step);
+        }
+        void PressDragRelease()
+        {
+            Pointer(540f, down: true);
+            Pointer(560f, down: true);
+            Pointer(560f, down: false);
+            Pointer(540f, down: true);
+            Pointer(540f, down: false);
+        }
+        PressDragRelease();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        PressDragRelease();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2, counter.Count);
+    }
 }
