@@ -32,16 +32,32 @@ public static class CoinTemplates
         var root = new SceneObject("Coin");
         root.Layer = PhysicsLayers.Coin;
         root.AddComponent(new BallCollider { IsTrigger = true, Radius = 0.55f });
-        // The sparkle is built at the pick, so loading a level of a hundred coins builds none of them.
-        root.AddComponent<Coin>().pickFxFactory = PickBurst;
+        // The sparkle comes from the level's shared few (see Sparkles), so a coin builds none of its own.
+        root.AddComponent<Coin>();
         Look.AddTo(root.Transform);
         return root;
     }
 
-    /// <summary>Gold flecks and a few white glints thrown out all round the coin.</summary>
-    private static ParticleEffect PickBurst(SceneObject coin)
+    /// <summary>
+    /// The sparkles the coins under <paramref name="parent"/> share; a burst lives under a second, so a few
+    /// cover coins picked in quick succession.
+    /// </summary>
+    public static CoinSparkles Sparkles(SceneObject parent, int count = 6)
     {
-        var gold = ContentLooks.AddBurst(coin, "Pick Burst", GoldFleck, 20, 4.5f, 0.3f);
+        var holder = new SceneObject("Coin Sparkles");
+        holder.Transform.SetParent(parent.Transform, keepWorldPose: false);
+        var sparkles = holder.AddComponent<CoinSparkles>();
+        for (int i = 0; i < count; i++)
+        {
+            sparkles.bursts.Add(PickBurst(holder));
+        }
+        return sparkles;
+    }
+
+    /// <summary>Gold flecks and a few white glints thrown out all round the point of a pick.</summary>
+    private static ParticleEffect PickBurst(SceneObject parent)
+    {
+        var gold = ContentLooks.AddBurst(parent, "Pick Burst", GoldFleck, 20, 4.5f, 0.3f);
         gold.Transform.LocalPosition = Vector3.Zero;
         var glints = ContentLooks.AddBurst(gold.SceneObject, "Glints", Color.White, 10, 5.5f, 0.18f);
         glints.Transform.LocalPosition = Vector3.Zero;

@@ -73,10 +73,12 @@ public static class LevelTemplates
             var road = level.splines[group.At.Route];
             Stand(root, BoxTemplates.Group(road, group.Boxes, new Vector2Int(group.MinHp, group.MaxHp)).Build(), level.splines, group.At);
         }
+        var sparkles = CoinTemplates.Sparkles(root);
         foreach (var coin in file.Coins)
         {
             var placed = Stand(root, CoinTemplates.Coin.Build(), level.splines, coin);
             placed.Transform.Position += placed.Transform.Up * CoinTemplates.Height;
+            placed.GetComponent<Coin>()!.sparkles = sparkles;
         }
         for (int i = 0; i < file.Decorations.Count; i++)
         {

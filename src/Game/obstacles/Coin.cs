@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Rendering.Particles;
 using Engine.Tweening;
 
 /// <summary>
@@ -13,11 +12,8 @@ public class Coin : Component
     private const float MaxHopWait = 0.33f;
     private const float SpinSpeed = 45f;
 
-    /// <summary>The sparkle that marks the pick where the coin stood; may be left empty.</summary>
-    public ParticleEffect? pickFx;
-
-    /// <summary>Builds <see cref="pickFx"/> on the coin at its pick when none is set.</summary>
-    public Func<SceneObject, ParticleEffect>? pickFxFactory;
+    /// <summary>The level's sparkles, one of which marks the pick where the coin stood; may be left empty.</summary>
+    public CoinSparkles? sparkles;
 
     private bool flying;
     private Vector3 startPos;
@@ -26,6 +22,16 @@ public class Coin : Component
 
     /// <summary>Every attached segment can touch the coin, so only the first pick counts.</summary>
     private bool picked;
+
+    // Made once, so a pick hands the sequence the same delegates rather than new ones.
+    private readonly Action startFlight;
+    private readonly Action raiseCoinPick;
+
+    public Coin()
+    {
+        startFlight = StartFlight;
+        raiseCoinPick = RaiseCoinPick;
+    }
 
     /// <summary>Raised once, at the end of the collection sequence.</summary>
     public event Action? CoinPick;
@@ -39,17 +45,16 @@ public class Coin : Component
             return;
         }
         picked = true;
-        pickFx ??= pickFxFactory?.Invoke(SceneObject);
-        pickFx?.Play();
+        sparkles?.PlayAt(Transform.Position);
         this.snake = snake;
         duration = FlightDuration;
         var hopTarget = snake.Position + Vector3.UnitY + (snake.Forward * 2.25f);
         Tweens.Sequence()
             .ThenWait(Rng.Range(0f, MaxHopWait))
             .Then(Transform.MoveTo(hopTarget, duration * 0.5f))
-            .ThenCall(StartFlight)
+            .ThenCall(startFlight)
             .With(Transform.ScaleTo(0.5f, duration).Eased(Ease.ExpoInOut))
-            .ThenCall(RaiseCoinPick)
+            .ThenCall(raiseCoinPick)
             .TiedTo(SceneObject);
     }
 

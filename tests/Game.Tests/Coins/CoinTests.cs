@@ -105,6 +105,7 @@ public class CoinTests
         var snake = fixture.SnakeOf(3);
         fixture.Seconds(1.5f);
         var coin = CoinTemplates.Coin.Instantiate(new Vector3(0f, CoinTemplates.Height, 6f), Quaternion.Identity);
+        coin.sparkles = CoinTemplates.Sparkles(fixture.CreateObject("Level"));
         int picked = 0;
         coin.CoinPick += () => picked++;
         snake.SetSpeed(5f);
@@ -112,12 +113,12 @@ public class CoinTests
         for (int frame = 0; frame < 240; frame++)
         {
             fixture.Frames(1);
-            mostSparks = Math.Max(mostSparks, coin.pickFx?.ParticleCount ?? 0);
+            mostSparks = Math.Max(mostSparks, coin.sparkles.bursts.Max(burst => burst.ParticleCount));
         }
 
         Assert.Equal(1, picked);
         Assert.False(coin.SceneObject.ActiveSelf);
-        Assert.Equal(coin.pickFx!.Emission.Bursts[0].Count, mostSparks);
+        Assert.Equal(coin.sparkles.bursts[0].Emission.Bursts[0].Count, mostSparks);
     }
 
     private Coin Coin(Vector3 position)
