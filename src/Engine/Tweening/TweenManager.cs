@@ -21,7 +21,11 @@ namespace Engine.Tweening;
 /// </summary>
 public sealed partial class TweenManager
 {
-    private readonly List<Entry> running = [];
+    // Sized up front past a game's usual peak, so a busy moment in play doesn't grow them mid-frame.
+    private const int InitialRunning = 128;
+    private const int InitialPoolSize = 32;
+
+    private readonly List<Entry> running = new(InitialRunning);
     private readonly List<Stack<TweenNode>?> pools = [];
     private readonly GameClock clock;
     private readonly Logger log;
@@ -98,7 +102,7 @@ public sealed partial class TweenManager
     {
         int slot = node.PoolIndex;
         node.Reset();
-        (pools[slot] ??= new Stack<TweenNode>()).Push(node);
+        (pools[slot] ??= new Stack<TweenNode>(InitialPoolSize)).Push(node);
     }
 
     /// <summary>Advances the running list from <paramref name="next"/> on, compacting it; a failure leaves <paramref name="next"/> on the failed node.</summary>

@@ -121,6 +121,37 @@ public class CoinTests
         Assert.Equal(coin.sparkles.bursts[0].Emission.Bursts[0].Count, mostSparks);
     }
 
+    [Fact]
+    public void Once_every_shared_sparkle_has_played_a_running_snake_picks_coins_without_allocating()
+    {
+        const int WarmUpCoins = 8;
+        const int MeasuredCoins = 6;
+        var fixture = new SnakeFixture();
+        var snake = fixture.SnakeOf(3);
+        fixture.Seconds(1.5f);
+        var sparkles = CoinTemplates.Sparkles(fixture.CreateObject("Level"));
+        var coins = new Coin[WarmUpCoins + MeasuredCoins];
+        for (int i = 0; i < coins.Length; i++)
+        {
+            coins[i] = CoinTemplates.Coin.Instantiate(new Vector3(0f, CoinTemplates.Height, 6f + (i * 1.5f)), Quaternion.Identity);
+            coins[i].sparkles = sparkles;
+        }
+        snake.SetSpeed(5f);
+        while (coins[WarmUpCoins - 1].SceneObject.ActiveSelf)
+        {
+            fixture.Frames(1);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        while (coins[^1].SceneObject.ActiveSelf)
+        {
+            fixture.Frames(1);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, allocated);
+    }
+
     private Coin Coin(Vector3 position)
     {
         var coinObject = world.Create("coin");
