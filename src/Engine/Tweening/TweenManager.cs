@@ -23,7 +23,7 @@ public sealed partial class TweenManager
 {
     // Sized up front past a game's usual peak, so a busy moment in play doesn't grow them mid-frame.
     private const int InitialRunning = 128;
-    private const int InitialPoolSize = 32;
+    private const int InitialPoolSize = 8;
 
     private readonly List<Entry> running = new(InitialRunning);
     private readonly List<Stack<TweenNode>?> pools = [];
