@@ -36,11 +36,7 @@ public static class GalleryScene
 
     public static void Build(Scene scene)
     {
-        var fog = scene.Runtime.Rendering.Fog;
-        fog.Enabled = true;
-        fog.Color = Sky;
-        fog.StartDistance = 12f;
-        fog.EndDistance = 42f;
+        scene.Runtime.Rendering.Fog.Use(Sky, 12f, 42f);
 
         AddCamera(scene);
         var sun = scene.CreateObject("Sun").AddComponent<DirectionalLight>();

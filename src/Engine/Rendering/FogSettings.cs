@@ -15,6 +15,15 @@ public sealed class FogSettings
 
     public float EndDistance { get; set; } = 60f;
 
+    /// <summary>Turns the fog on in <paramref name="color"/> from <paramref name="start"/> to <paramref name="end"/> units away.</summary>
+    public void Use(Color color, float start, float end)
+    {
+        Enabled = true;
+        Color = color;
+        StartDistance = start;
+        EndDistance = end;
+    }
+
     /// <summary>Back to no fog, as each scene starts.</summary>
     public void Reset()
     {

@@ -34,16 +34,9 @@ public static class BarriersShowcase
     {
         var runtime = Runtime.Current;
         PhysicsLayers.Apply(runtime.Physics.Layers);
-        var fog = runtime.Rendering.Fog;
-        fog.Enabled = true;
-        fog.Color = Sky;
-        fog.StartDistance = 26f;
-        fog.EndDistance = 70f;
+        runtime.Rendering.Fog.Use(Sky, 26f, 70f);
 
-        var sun = scene.CreateObject("Sun").AddComponent<DirectionalLight>();
-        sun.Transform.Rotation = Rotations.Euler(52f, -35f, 0f);
-        sun.Color = new Color(1f, 0.96f, 0.9f);
-        sun.Ambient = new Color(0.46f, 0.48f, 0.58f);
+        ContentLooks.AddDaylight(scene, 52f, -35f);
         AddCamera(scene);
 
         var ground = scene.CreateObject("Ground");

@@ -8,6 +8,16 @@ namespace Content;
 /// <summary>Shared looks of the snake's and the boxes' templates: the segment colours, the meshes, and a burst of particles.</summary>
 public static class ContentLooks
 {
+    /// <summary>The game's warm daylight with its cool ambient, as the sun of a scene, turned by pitch and yaw.</summary>
+    public static DirectionalLight AddDaylight(Engine.Core.Scene scene, float pitch, float yaw)
+    {
+        var sun = scene.CreateObject("Sun").AddComponent<DirectionalLight>();
+        sun.Transform.Rotation = Rotations.Euler(pitch, yaw, 0f);
+        sun.Color = new Color(1f, 0.96f, 0.9f);
+        sun.Ambient = new Color(0.46f, 0.48f, 0.58f);
+        return sun;
+    }
+
     /// <summary>Candy colours that sit well side by side on the snake and its trail.</summary>
     public static readonly Color[] SegmentColors =
     [

@@ -25,11 +25,7 @@ public static class DisplayShowcase
     {
         var runtime = Runtime.Current;
         PhysicsLayers.Apply(runtime.Physics.Layers);
-        var fog = runtime.Rendering.Fog;
-        fog.Enabled = true;
-        fog.Color = Horizon;
-        fog.StartDistance = 25f;
-        fog.EndDistance = 80f;
+        runtime.Rendering.Fog.Use(Horizon, 25f, 80f);
 
         var sun = scene.CreateObject("Sun").AddComponent<DirectionalLight>();
         sun.Transform.Rotation = Rotations.Euler(50f, -30f, 0f);

@@ -38,10 +38,7 @@ public static class GameScene
         injection.AddComponent<MainInjectorSetup>();
 
         CameraRigTemplates.MainCamera().Instantiate();
-        var sun = scene.CreateObject("Sun").AddComponent<DirectionalLight>();
-        sun.Transform.Rotation = Rotations.Euler(52f, -35f, 0f);
-        sun.Color = new Color(1f, 0.96f, 0.9f);
-        sun.Ambient = new Color(0.46f, 0.48f, 0.58f);
+        ContentLooks.AddDaylight(scene, 52f, -35f);
 
         var rig = CameraRigTemplates.Rig().Instantiate();
         var loader = scene.CreateObject("Game Loader").AddComponent<GameLoader>();

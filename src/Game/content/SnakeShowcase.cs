@@ -32,16 +32,9 @@ public static class SnakeShowcase
     {
         var runtime = Runtime.Current;
         PhysicsLayers.Apply(runtime.Physics.Layers);
-        var fog = runtime.Rendering.Fog;
-        fog.Enabled = true;
-        fog.Color = Sky;
-        fog.StartDistance = 18f;
-        fog.EndDistance = 55f;
+        runtime.Rendering.Fog.Use(Sky, 18f, 55f);
 
-        var sun = scene.CreateObject("Sun").AddComponent<DirectionalLight>();
-        sun.Transform.Rotation = Rotations.Euler(50f, -30f, 0f);
-        sun.Color = new Color(1f, 0.96f, 0.9f);
-        sun.Ambient = new Color(0.45f, 0.48f, 0.58f);
+        ContentLooks.AddDaylight(scene, 50f, -30f);
 
         var ground = scene.CreateObject("Ground");
         ground.Transform.Position = new Vector3(0f, -0.02f, 40f);
