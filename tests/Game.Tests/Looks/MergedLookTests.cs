@@ -40,6 +40,37 @@ public class MergedLookTests
         Near(alone.Max, renderers[1].WorldBounds.Max);
     }
 
+    [Theory]
+    [InlineData(500f)]
+    [InlineData(100f)]
+    [InlineData(33.7f)]
+    [InlineData(20f)]
+    [InlineData(5f)]
+    public void Shown_small_each_piece_takes_its_simpler_version_at_the_size_it_would_take_it_alone(float lookPixels)
+    {
+        var world = new TestWorld();
+        var green = Material.Lit(new Color(0f, 1f, 0f));
+        var big = (Position: Vector3.Zero, Scale: new Vector3(4f));
+        var small = (Position: new Vector3(3f, 0f, 0f), Scale: new Vector3(1f));
+        var look = new MergedLook("look", l =>
+        {
+            l.Add(PropMeshes.Sphere, green, big.Position, big.Scale);
+            l.Add(PropMeshes.Sphere, green, small.Position, small.Scale);
+        });
+        var root = world.CreateObject("root").Transform;
+        look.AddTo(root);
+        var merged = root.GetChild(0).SceneObject.GetComponent<MeshRenderer>()!.Mesh!;
+
+        float lookDiagonal = merged.Bounds.Size.Length();
+        float sphereDiagonal = PropMeshes.Sphere.Bounds.Size.Length();
+        int expected = 0;
+        foreach (var scale in new[] { big.Scale.X, small.Scale.X })
+        {
+            expected += PropMeshes.Sphere.ForScreenSize(lookPixels * sphereDiagonal * scale / lookDiagonal).Vertices.Length;
+        }
+        Assert.Equal(expected, merged.ForScreenSize(lookPixels).Vertices.Length);
+    }
+
     private static void Near(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"Expected {expected}, got {actual}.");
 }
