@@ -8,7 +8,7 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// Draws the renderers one camera sees: opaque ones first (jelly batched, the rest instanced by shared mesh),
-/// then those whose colour is see-through, one by one in their order.
+/// then those whose colour is see-through, one by one in their order. What the view or its fog hides is skipped.
 /// </summary>
 internal sealed class MeshPass(SceneShaders shaders, GpuMeshCache meshes) : IDisposable
 {
@@ -19,7 +19,8 @@ internal sealed class MeshPass(SceneShaders shaders, GpuMeshCache meshes) : IDis
     private NativeMaterial material = Raylib.LoadMaterialDefault();
 
     /// <param name="measure">How large things show in this view, so small ones can be drawn with their simpler meshes.</param>
-    public unsafe void DrawOpaque(IReadOnlyList<Renderer> renderers, Camera camera, Matrix4x4 viewProjection, in Frustum frustum, in ScreenMeasure measure)
+    /// <param name="fog">Fogged renderers wholly inside solid fog are left out; unlit ones take no fog.</param>
+    public unsafe void DrawOpaque(IReadOnlyList<Renderer> renderers, Camera camera, Matrix4x4 viewProjection, in Frustum frustum, in ScreenMeasure measure, in FogWall fog)
     {
         seeThrough.Clear();
         var eye = camera.Transform.Position;
@@ -32,11 +33,11 @@ internal sealed class MeshPass(SceneShaders shaders, GpuMeshCache meshes) : IDis
                 continue;
             }
             var bounds = renderer.WorldBounds;
-            if (!frustum.Intersects(bounds))
+            var source = renderer.SharedMaterial;
+            if (!frustum.Intersects(bounds) || (source.Shader != Shaders.Unlit && fog.Hides(bounds)))
             {
                 continue;
             }
-            var source = renderer.SharedMaterial;
             if (source.Color.A < 1f)
             {
                 seeThrough.Add(renderer);

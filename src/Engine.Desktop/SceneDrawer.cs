@@ -105,7 +105,8 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
     {
         var rendering = runtime.Rendering;
         Raylib.ClearBackground(RaylibConvert.ToNative(camera.ClearColor));
-        shaders.SetScene(Lighting(rendering, camera));
+        var lighting = Lighting(rendering, camera);
+        shaders.SetScene(lighting);
         var view = camera.ViewMatrix;
         var projection = camera.ProjectionMatrix(width / (float)Math.Max(1, height));
 
@@ -122,7 +123,7 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
         Rlgl.SetCullFace(0);
         var viewProjection = view * projection;
         var frustum = new Frustum(viewProjection);
-        meshPass.DrawOpaque(rendering.Renderers, camera, viewProjection, frustum, new ScreenMeasure(camera, height));
+        meshPass.DrawOpaque(rendering.Renderers, camera, viewProjection, frustum, new ScreenMeasure(camera, height), new FogWall(lighting.ViewPosition, lighting.FogRange.Y));
 
         // See-through things after the opaque ones, without writing depth, so they do not hide each other.
         Rlgl.DrawRenderBatchActive();
