@@ -8,6 +8,10 @@ public abstract class Renderer : Component, ILiveListMember
     private Material? ownMaterial;
     // Made on first use: most renderers are given a material before anything reads it.
     private Material? sharedMaterial;
+    private BoundingBox worldBounds;
+    private Mesh? boundsMesh;
+    private int boundsMeshVersion;
+    private int boundsPoseVersion;
 
     /// <summary>The material shared with other renderers; a white lit one of its own until one is set.</summary>
     public Material SharedMaterial
@@ -41,7 +45,26 @@ public abstract class Renderer : Component, ILiveListMember
     /// <summary>The mesh as it is drawn now, or null when there is none.</summary>
     public abstract Mesh? CurrentMesh { get; }
 
-    public BoundingBox WorldBounds => CurrentMesh is { } mesh ? mesh.Bounds.Transformed(Transform.LocalToWorld) : default;
+    /// <summary>The mesh's bounds in the world, worked out again only once the pose or the mesh has changed.</summary>
+    public BoundingBox WorldBounds
+    {
+        get
+        {
+            if (CurrentMesh is not { } mesh)
+            {
+                return default;
+            }
+            int poseVersion = Transform.PoseVersion;
+            if (mesh != boundsMesh || mesh.Version != boundsMeshVersion || poseVersion != boundsPoseVersion)
+            {
+                worldBounds = mesh.Bounds.Transformed(Transform.LocalToWorld);
+                boundsMesh = mesh;
+                boundsMeshVersion = mesh.Version;
+                boundsPoseVersion = poseVersion;
+            }
+            return worldBounds;
+        }
+    }
 
     int ILiveListMember.LiveSlot { get; set; } = -1;
 
