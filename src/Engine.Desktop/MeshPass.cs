@@ -19,8 +19,8 @@ internal sealed class MeshPass(SceneShaders shaders, GpuMeshCache meshes) : IDis
     private NativeMaterial material = Raylib.LoadMaterialDefault();
 
     /// <param name="measure">How large things show in this view, so small ones can be drawn with their simpler meshes.</param>
-    /// <param name="fog">Fogged renderers wholly inside solid fog are left out; unlit ones take no fog.</param>
-    public unsafe void DrawOpaque(IReadOnlyList<Renderer> renderers, Camera camera, Matrix4x4 viewProjection, in Frustum frustum, in ScreenMeasure measure, in FogWall fog)
+    /// <param name="fog">Fogged renderers wholly inside solid fog are left out, and those in thinner fog may take simpler meshes; unlit ones take no fog.</param>
+    public unsafe void DrawOpaque(IReadOnlyList<Renderer> renderers, Camera camera, Matrix4x4 viewProjection, in Frustum frustum, in ScreenMeasure measure, in ViewFog fog)
     {
         seeThrough.Clear();
         var eye = camera.Transform.Position;
@@ -28,23 +28,27 @@ internal sealed class MeshPass(SceneShaders shaders, GpuMeshCache meshes) : IDis
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (!camera.DrawsLayer(renderer.SceneObject.Layer) || renderer.CurrentMesh is not { } mesh)
+            if (!camera.DrawsLayer(renderer.SceneObject.Layer))
+            {
+                continue;
+            }
+            // Culled before the mesh is asked for: a deformed one is made only when it is drawn.
+            var cullBox = renderer.CullingBounds;
+            var source = renderer.SharedMaterial;
+            bool fogged = source.Shader != Shaders.Unlit;
+            if (!frustum.Intersects(cullBox) || (fogged && fog.Hides(cullBox)) || renderer.CurrentMesh is not { } mesh)
             {
                 continue;
             }
             var bounds = renderer.WorldBounds;
-            var source = renderer.SharedMaterial;
-            if (!frustum.Intersects(bounds) || (source.Shader != Shaders.Unlit && fog.Hides(bounds)))
-            {
-                continue;
-            }
             if (source.Color.A < 1f)
             {
                 seeThrough.Add(renderer);
             }
             else if (source.Shader != Shaders.Jelly)
             {
-                var drawn = mesh.Simpler is null ? mesh : mesh.ForScreenSize(measure.Across(bounds));
+                // An outline's error shows only as much as the fog leaves of the mesh's contrast.
+                var drawn = mesh.Simpler is null ? mesh : mesh.ForScreenSize(measure.Across(bounds) * (fogged ? fog.Clarity(bounds) : 1f));
                 instanced.Add(renderer, drawn, InstancedShaderOf(source), Vector3.DistanceSquared(eye, bounds.Center));
             }
             else if (!jellyBatch.TryAdd(renderer, mesh))

@@ -123,7 +123,7 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
         Rlgl.SetCullFace(0);
         var viewProjection = view * projection;
         var frustum = new Frustum(viewProjection);
-        meshPass.DrawOpaque(rendering.Renderers, camera, viewProjection, frustum, new ScreenMeasure(camera, height), new FogWall(lighting.ViewPosition, lighting.FogRange.Y));
+        meshPass.DrawOpaque(rendering.Renderers, camera, viewProjection, frustum, new ScreenMeasure(camera, height), new ViewFog(lighting.ViewPosition, lighting.FogRange.X, lighting.FogRange.Y));
 
         // See-through things after the opaque ones, without writing depth, so they do not hide each other.
         Rlgl.DrawRenderBatchActive();

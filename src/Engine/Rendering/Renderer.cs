@@ -66,6 +66,12 @@ public abstract class Renderer : Component, ILiveListMember
         }
     }
 
+    /// <summary>
+    /// A box sure to hold the drawn mesh, for skipping what a view cannot see; where the drawn mesh is made on
+    /// demand, this box is had without making it. Empty at the origin when there is no mesh.
+    /// </summary>
+    public virtual BoundingBox CullingBounds => WorldBounds;
+
     int ILiveListMember.LiveSlot { get; set; } = -1;
 
     protected override void OnEnabled() => Runtime.Rendering.Renderers.Append(this);

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine.Rendering;
 
 /// <summary>
@@ -39,6 +41,26 @@ public sealed class SkinnedMeshRenderer : Renderer
                 ApplyBlendShapes();
             }
             return deformed;
+        }
+    }
+
+    /// <summary>The undeformed mesh's bounds grown by each shape's reach times its weight: it holds the deformed mesh without deforming it.</summary>
+    public override BoundingBox CullingBounds
+    {
+        get
+        {
+            if (sharedMesh is not { } mesh)
+            {
+                return default;
+            }
+            var grow = Vector3.Zero;
+            var shapes = mesh.BlendShapes;
+            for (int s = 0; s < weights.Length; s++)
+            {
+                grow += shapes[s].Reach * (weights[s] / MaxWeight);
+            }
+            var local = mesh.Bounds;
+            return new BoundingBox(local.Min - grow, local.Max + grow).Transformed(Transform.LocalToWorld);
         }
     }
 

@@ -82,4 +82,27 @@ public class SkinnedMeshRendererTests
         renderer.SetBlendShapeWeight(JellyMesh.LeanLeft, 100f);
         Assert.True(renderer.CurrentMesh!.Bounds.Min.X < rest.Min.X - 0.05f, "the left lean reaches to −X");
     }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(100f, 0f)]
+    [InlineData(40f, 100f)]
+    [InlineData(100f, 100f)]
+    public void The_culling_bounds_hold_the_deformed_mesh_without_deforming_it(float lift, float push)
+    {
+        var renderer = Triangle();
+        renderer.Transform.LocalPosition = new Vector3(5f, 0f, 0f);
+        renderer.Transform.LocalScale = new Vector3(2f);
+        var deformed = renderer.CurrentMesh!;
+        int version = deformed.Version;
+        renderer.SetBlendShapeWeight(0, lift);
+        renderer.SetBlendShapeWeight(1, push);
+
+        var culling = renderer.CullingBounds;
+        Assert.Equal(version, deformed.Version);
+        var drawn = renderer.WorldBounds;
+
+        Assert.Equal(Vector3.Min(culling.Min, drawn.Min), culling.Min);
+        Assert.Equal(Vector3.Max(culling.Max, drawn.Max), culling.Max);
+    }
 }
