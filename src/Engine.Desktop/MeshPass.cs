@@ -60,10 +60,11 @@ internal sealed class MeshPass(SceneShaders shaders, GpuMeshCache meshes) : IDis
                 lonelyJelly[lonely++] = renderer;
             }
         }
-        instanced.DrawOpaque(shaders, viewProjection);
+        // Jelly first: it mostly stands in front of the road, so the depth test then spares the road's shading behind it.
         material.Shader = shaders.BatchedJelly.Shader;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
         jellyBatch.Draw(material);
+        instanced.DrawOpaque(shaders, viewProjection);
         for (int i = 0; i < lonely; i++)
         {
             DrawJelly(lonelyJelly[i], lonelyJelly[i].CurrentMesh!);

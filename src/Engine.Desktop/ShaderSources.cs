@@ -101,7 +101,9 @@ internal static class ShaderSources
             float nh16 = nh8 * nh8;
             float nh64 = nh16 * nh16 * nh16 * nh16;
             float highlight = nh64 * nh16 * nh8 * nh2 * 1.6 + nh14 * 0.18;
-            float rim = pow(1.0 - facing, 2.4);
+            // The rim to the power 2.5, a square times a root: a root is one instruction where pow is not.
+            float away = 1.0 - facing;
+            float rim = away * away * sqrt(away);
             // Light passing through the jelly towards the eye tints its thin edges with its own colour.
             float toward = max(dot(v, -l), 0.0);
             float through = toward * toward * rim;
