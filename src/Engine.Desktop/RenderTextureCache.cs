@@ -7,27 +7,62 @@ namespace Engine.Desktop;
 /// The GPU side of each render texture, made when first drawn into. The native library always gives a
 /// texture a depth buffer of its own width, whatever depth the engine texture asks for.
 /// </summary>
+/// <remarks>
+/// A view copied to the window draws into a second texture while the window gets the picture finished a frame
+/// earlier, and then the two trade places: the software renderer rasterises a picture only when something
+/// reads it, so copying the one just drawn would stall the frame until it is done.
+/// </remarks>
 internal sealed class RenderTextureCache : IDisposable
 {
-    private readonly Dictionary<EngineTexture, RenderTexture2D> textures = [];
+    private readonly Dictionary<EngineTexture, RenderTexture2D> finished = [];
+    private readonly Dictionary<EngineTexture, RenderTexture2D> spares = [];
 
+    /// <summary>The texture as last drawn.</summary>
     public RenderTexture2D Get(EngineTexture texture)
     {
-        if (!textures.TryGetValue(texture, out var native))
+        if (!finished.TryGetValue(texture, out var native))
         {
-            native = Raylib.LoadRenderTexture(texture.Width, texture.Height);
-            Raylib.SetTextureFilter(native.Texture, TextureFilter.Bilinear);
-            textures.Add(texture, native);
+            native = Create(texture);
+            finished.Add(texture, native);
         }
         return native;
     }
 
+    /// <summary>Where a view copied to the window draws this frame: the spare, or on its first frame the texture itself.</summary>
+    public RenderTexture2D ForDrawing(EngineTexture texture) => spares.TryGetValue(texture, out var spare) ? spare : Get(texture);
+
+    /// <summary>After the copy: the picture just drawn becomes the finished one, and the other the spare for the next frame.</summary>
+    public void Trade(EngineTexture texture)
+    {
+        if (spares.TryGetValue(texture, out var spare))
+        {
+            spares[texture] = finished[texture];
+            finished[texture] = spare;
+        }
+        else
+        {
+            spares.Add(texture, Create(texture));
+        }
+    }
+
     public void Dispose()
     {
-        foreach (var native in textures.Values)
+        foreach (var native in finished.Values)
         {
             Raylib.UnloadRenderTexture(native);
         }
-        textures.Clear();
+        foreach (var native in spares.Values)
+        {
+            Raylib.UnloadRenderTexture(native);
+        }
+        finished.Clear();
+        spares.Clear();
+    }
+
+    private static RenderTexture2D Create(EngineTexture texture)
+    {
+        var native = Raylib.LoadRenderTexture(texture.Width, texture.Height);
+        Raylib.SetTextureFilter(native.Texture, TextureFilter.Bilinear);
+        return native;
     }
 }

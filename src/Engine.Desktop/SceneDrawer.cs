@@ -9,7 +9,8 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// Draws each live camera's view, in order of depth, into the window or into its target texture (copied to
-/// the window when the camera asks), and saves the frame when asked.
+/// the window when the camera asks), and saves the frame when asked. A view copied to the window shows there a
+/// frame late, so that the copy does not wait for the software renderer (see <see cref="RenderTextureCache"/>).
 /// </summary>
 public sealed class SceneDrawer : IFrameDrawer, IDisposable
 {
@@ -58,16 +59,19 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
         for (int i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
-            if (camera.TargetTexture is { } target)
+            if (camera.TargetTexture is { } target && camera.ScreenCopyMaterial is { } copy)
             {
-                var native = targets.Get(target);
-                Raylib.BeginTextureMode(native);
+                Raylib.BeginTextureMode(targets.ForDrawing(target));
                 DrawView(runtime, camera, target.Width, target.Height);
                 Raylib.EndTextureMode();
-                if (camera.ScreenCopyMaterial is { } copy)
-                {
-                    CopyToWindow(native, copy);
-                }
+                CopyToWindow(targets.Get(target), copy);
+                targets.Trade(target);
+            }
+            else if (camera.TargetTexture is { } texture)
+            {
+                Raylib.BeginTextureMode(targets.Get(texture));
+                DrawView(runtime, camera, texture.Width, texture.Height);
+                Raylib.EndTextureMode();
             }
             else
             {
