@@ -14,7 +14,7 @@ internal sealed unsafe class SceneShaders : IDisposable
 
     public SceneShaders()
     {
-        Lit = new SceneShader(Raylib.LoadShaderFromMemory(ShaderSources.InstancedVertex, ShaderSources.LitFragment));
+        Lit = new SceneShader(Raylib.LoadShaderFromMemory(ShaderSources.InstancedLitVertex, ShaderSources.LitFragment));
         Jelly = new SceneShader(Raylib.LoadShaderFromMemory(ShaderSources.MeshVertex, ShaderSources.JellyFragment));
         BatchedJelly = new SceneShader(Raylib.LoadShaderFromMemory(ShaderSources.BatchedJellyVertex, ShaderSources.BatchedJellyFragment));
         Effects = new SceneShader(Raylib.LoadShaderFromMemory(ShaderSources.BatchVertex, ShaderSources.EffectsFragment));

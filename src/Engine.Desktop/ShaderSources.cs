@@ -67,18 +67,48 @@ internal static class ShaderSources
         }
         """;
 
-    public const string LitFragment = SceneUniforms + """
-        in vec4 baseColor;
+    /// <summary>
+    /// The instanced meshes' light, worked out per vertex: their faces are flat or gently curved and small on a
+    /// picture of half the window's size, so it looks as it would per pixel, while the software renderer's cost
+    /// goes mostly on pixels. The fog stays per pixel, for the long road and the ground.
+    /// </summary>
+    public const string InstancedLitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        layout(location = 6) in vec4 instanceModelX;
+        layout(location = 7) in vec4 instanceModelY;
+        layout(location = 8) in vec4 instanceModelZ;
+        layout(location = 9) in vec3 instanceNormalX;
+        layout(location = 10) in vec3 instanceNormalY;
+        layout(location = 11) in vec3 instanceNormalZ;
+        layout(location = 12) in vec4 instanceColor;
+        uniform mat4 mvp;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 viewPosition;
+        out vec3 worldPosition;
+        out vec4 litColor;
         void main()
         {
-            vec3 n = normalize(worldNormal);
+            vec4 local = vec4(vertexPosition, 1.0);
+            worldPosition = vec3(dot(instanceModelX, local), dot(instanceModelY, local), dot(instanceModelZ, local));
+            vec3 n = normalize(vec3(dot(instanceNormalX, vertexNormal), dot(instanceNormalY, vertexNormal), dot(instanceNormalZ, vertexNormal)));
             vec3 toEye = normalize(viewPosition - worldPosition);
             float diffuse = max(dot(n, -lightDirection), 0.0);
-            // Whole powers as products: the software renderer's pow is a costly exp2 of a log2 for every pixel.
             float away = 1.0 - max(dot(n, toEye), 0.0);
             float rim = away * away * away * 0.22;
-            vec3 lit = baseColor.rgb * (ambientColor + lightColor * diffuse) + vec3(rim) * (ambientColor + 0.3);
-            finalColor = vec4(applyFog(lit), baseColor.a);
+            litColor = vec4(instanceColor.rgb * (ambientColor + lightColor * diffuse) + vec3(rim) * (ambientColor + 0.3), instanceColor.a);
+            gl_Position = mvp * vec4(worldPosition, 1.0);
+        }
+        """;
+
+    public const string LitFragment = SceneUniforms + """
+        in vec4 litColor;
+        void main()
+        {
+            finalColor = vec4(applyFog(litColor.rgb), litColor.a);
         }
         """;
 
