@@ -121,6 +121,7 @@ internal abstract partial class TweenNode
         Killed = true;
         OnKilled();
         KilledCallback?.Invoke();
+        Manager.NodeKilled(this);
     }
 
     /// <summary>Kills without running any callback, after a callback failed.</summary>

@@ -52,6 +52,12 @@ public sealed class BoxObstacle : Component
     /// <summary>The z extent of the box's world bounds.</summary>
     public float DepthSize { get; private set; }
 
+    /// <summary>
+    /// The group the box bursts with, told before <see cref="Destroyed"/> is raised. A reference rather than a
+    /// subscriber, so that the snake pushing the box is its event's only one and subscribes without allocating.
+    /// </summary>
+    internal BoxObstacleSet? Group { get; set; }
+
     public void SetHp(float newHp)
     {
         hp = newHp;
@@ -87,6 +93,7 @@ public sealed class BoxObstacle : Component
     /// <summary>The burst: label, collider and mesh off, particles, and the object gone after 3.5 seconds.</summary>
     public void DoDestroy()
     {
+        Group?.OnBoxDestroyed();
         Destroyed?.Invoke();
         hpText?.SceneObject.SetActive(false);
         if (collider is not null)
@@ -193,7 +200,7 @@ public sealed class BoxObstacle : Component
         if (hpText is not null && rounded != shownValue)
         {
             shownValue = rounded;
-            hpText.Text = rounded.ToString("N0", CultureInfo.CurrentCulture);
+            hpText.Text = WholeNumberText.Of(rounded, "N0", CultureInfo.CurrentCulture);
         }
     }
 }

@@ -42,16 +42,38 @@ public sealed partial class Snake : Component
 
     public SnakeHpBar? hpBar;
 
+    /// <summary>Lends its effects to the segments the snake collects.</summary>
+    public JellyFxPool? fxPool;
+
+    // Room for a long snake and for its running moves, so that growing and losing segments add nothing.
+    private const int InitialParts = 32;
+    private const int InitialTweens = 16;
+
+    /// <summary>The most effect sets a level has built at load: beyond this the pool grows only when a snake needs more at once.</summary>
+    private const int MaxReservedEffects = 32;
+
     private readonly float maxOffset = 1f;
     private readonly float sensitivity = 6.5f;
-    private readonly List<SnakePart> snakeParts = [];
-    private readonly List<Tween> tweens = [];
+    private readonly List<SnakePart> snakeParts = new(InitialParts);
+    private readonly List<Tween> tweens = new(InitialTweens);
     private float hp;
     private BoxObstacle? currentBox;
     private ProgressBarController? uiProgressBar;
     private float speed;
     private DynamicGradient? gradient;
     private double routePosition = double.NaN;
+
+    // Made once: a push and a melt subscribe and hand over the same delegates each time.
+    private readonly Action<float> onObstacleDamaged;
+    private readonly Action onObstacleDestroyed;
+    private readonly Action onSunk;
+
+    public Snake()
+    {
+        onObstacleDamaged = OnObstacleDamaged;
+        onObstacleDestroyed = OnObstacleDestroyed;
+        onSunk = OnSunk;
+    }
 
     /// <summary>Raised at every motion step with the position on the current route, 0 to 1.</summary>
     public event Action<double>? Moving;
@@ -137,6 +159,16 @@ public sealed partial class Snake : Component
         }
     }
 
+    /// <summary>
+    /// Builds effects ahead for a snake that may grow to <paramref name="parts"/> segments (up to a few dozen), so
+    /// that collecting them builds nothing.
+    /// </summary>
+    public void ReserveEffects(int parts)
+    {
+        snakeParts.EnsureCapacity(parts + 1);
+        fxPool?.Reserve(Math.Min(parts, MaxReservedEffects));
+    }
+
     /// <summary>Moves the head halfway towards the input's target, kept within the band (or the pushed box's band).</summary>
     public void SetOffset(float offset)
     {
@@ -160,6 +192,8 @@ public sealed partial class Snake : Component
         }
     }
 
+    protected override void OnEnabled() => StartRoutine(SettleLosses());
+
     protected override void OnFirstFrame()
     {
         var first = startPart ?? throw new InvalidOperationException($"The snake '{Name}' has no start part.");
@@ -181,7 +215,12 @@ public sealed partial class Snake : Component
         }
     }
 
-    protected override void OnDestroyed() => OnSnakeDead(true);
+    protected override void OnDestroyed()
+    {
+        // The pool goes with the snake: the segments' effects stay on them.
+        destroying = true;
+        OnSnakeDead(true);
+    }
 
     private PathFollower Follower => pathFollower ?? throw new InvalidOperationException($"The snake '{Name}' has no path follower.");
 
