@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Mathematics;
+using Engine.Rendering.Particles;
 
 /// <summary>
 /// The sets of segment effects a snake hands to the segments it collects. A level builds a few sets at load, as
@@ -10,13 +11,17 @@ using Engine.Mathematics;
 /// </summary>
 public sealed class JellyFxPool : Component
 {
+    // A burst plays out in about a second: room for the sets of a heavy blow's segments at once.
+    private const int PlayingOutCapacity = 16;
+
     /// <summary>Builds one set: a root with its <see cref="JellyFx"/>, standing alone.</summary>
     public Template? fxPrefab;
 
     private readonly Stack<JellyFx> shelved = new();
-    private readonly List<JellyFx> playingOut = [];
+    private readonly List<JellyFx> playingOut = new(PlayingOutCapacity);
     private SceneObject? shelf;
     private int built;
+    private int effectsPerSet;
 
     /// <summary>Sets built so far, lent or not.</summary>
     public int Built => built;
@@ -31,6 +36,10 @@ public sealed class JellyFxPool : Component
         {
             Shelve(Build());
         }
+        // Room in the live lists for every set worn at once, so that lending one grows nothing.
+        var rendering = Runtime.Rendering;
+        rendering.ParticleEffects.EnsureCapacity(rendering.ParticleEffects.Count + (built * effectsPerSet));
+        rendering.Trails.EnsureCapacity(rendering.Trails.Count + built);
     }
 
     /// <summary>Puts a set on <paramref name="part"/>, tinted with <paramref name="color"/>, and returns it.</summary>
@@ -101,6 +110,12 @@ public sealed class JellyFxPool : Component
         var prefab = fxPrefab ?? throw new InvalidOperationException($"The pool '{Name}' has no effects to build.");
         var root = prefab.Build();
         var fx = root.GetComponent<JellyFx>() ?? throw new InvalidOperationException($"The effects '{prefab.Name}' have no {nameof(JellyFx)} on their root.");
+        if (built == 0)
+        {
+            var effects = new List<ParticleEffect>();
+            root.GetComponentsInChildren(effects, includeInactive: true);
+            effectsPerSet = effects.Count;
+        }
         built++;
         return fx;
     }

@@ -47,7 +47,7 @@ public sealed partial class Snake
         front.UnlinkJoint();
         front.FX.DoHit();
         HandBackFx(front);
-        front.Touch -= OnPartTouch;
+        front.Touch -= onPartTouch;
         if (snakeParts.Count == 1 && currentBox.Exists())
         {
             PlaceBoxDeathSplat(front, currentBox);
@@ -62,7 +62,7 @@ public sealed partial class Snake
         var next = snakeParts[0];
         startPart = next;
         next.UnlinkJoint();
-        next.Touch += OnPartTouch;
+        next.Touch += onPartTouch;
         if (snakeHead is not null)
         {
             next.SetJointTarget(snakeHead);

@@ -67,9 +67,11 @@ public sealed partial class Snake : Component
     private readonly Action<float> onObstacleDamaged;
     private readonly Action onObstacleDestroyed;
     private readonly Action onSunk;
+    private readonly Action<SnakePart> onPartTouch;
 
     public Snake()
     {
+        onPartTouch = OnPartTouch;
         onObstacleDamaged = OnObstacleDamaged;
         onObstacleDestroyed = OnObstacleDestroyed;
         onSunk = OnSunk;
@@ -201,7 +203,7 @@ public sealed partial class Snake : Component
         first.SetOwner(this);
         gradient?.Next(first.FX.Color);
         gradient?.Attach(first.Transform);
-        first.Touch += OnPartTouch;
+        first.Touch += onPartTouch;
         snakeParts.Add(first);
         hp += JellyHpCount;
         hpBar?.Set(hp);
