@@ -26,7 +26,7 @@ public sealed partial class TweenManager
     private const int InitialPoolSize = 8;
 
     private readonly List<Entry> running = new(InitialRunning);
-    private readonly List<Stack<TweenNode>?> pools = [];
+    private readonly List<NodePool?> pools = [];
     private readonly GameClock clock;
     private readonly Logger log;
     private bool advancing;
@@ -113,9 +113,19 @@ public sealed partial class TweenManager
         {
             pools.Add(null);
         }
-        // The pool of a kind is made with its first node, so handing a node back later makes nothing.
-        var pool = pools[slot] ??= new Stack<TweenNode>(InitialPoolSize);
-        var node = pool.Count > 0 ? (T)pool.Pop() : new T();
+        var pool = pools[slot] ??= new NodePool();
+        T node;
+        if (pool.Idle.Count > 0)
+        {
+            node = (T)pool.Idle.Pop();
+        }
+        else
+        {
+            // Room for every node of the kind is made with the node, so handing nodes back never grows the pool.
+            node = new T();
+            pool.Made++;
+            pool.Idle.EnsureCapacity(pool.Made);
+        }
         node.Manager = this;
         node.HoldFrame = clock.FrameCount;
         running.Add(new Entry(node));
@@ -127,7 +137,7 @@ public sealed partial class TweenManager
     {
         int slot = node.PoolIndex;
         node.Reset();
-        pools[slot]!.Push(node);
+        pools[slot]!.Idle.Push(node);
     }
 
     /// <summary>Advances the running list from <paramref name="next"/> on, compacting it; a failure leaves <paramref name="next"/> on the failed node.</summary>
@@ -166,6 +176,13 @@ public sealed partial class TweenManager
                 running[write++] = entry;
             }
         }
+    }
+
+    /// <summary>The idle nodes of one kind, and how many of the kind were ever made.</summary>
+    private sealed class NodePool
+    {
+        public readonly Stack<TweenNode> Idle = new(InitialPoolSize);
+        public int Made;
     }
 
     /// <summary>A place in the running list; it goes stale when its node is recycled.</summary>

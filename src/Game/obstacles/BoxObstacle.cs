@@ -35,10 +35,14 @@ public sealed class BoxObstacle : Component
     /// <summary>When set, the box is used up after being pushed exactly its own depth.</summary>
     public bool meshSizeDamage;
 
+    private readonly Action onMove;
     private MeshRenderer? mesh;
     private PathFollower? sf;
     private float pos;
     private float shownValue = float.NaN;
+
+    // Made once: stopping the box unsubscribes the very delegate it subscribed, without making another.
+    public BoxObstacle() => onMove = OnMove;
 
     /// <summary>Raised at each motion step of a pushed box with the hit points lost in that step.</summary>
     public event Action<float>? Damaged;
@@ -87,7 +91,7 @@ public sealed class BoxObstacle : Component
         }
         sf.FollowSpeed = 0f;
         sf.Follow = false;
-        sf.MotionApplied -= OnMove;
+        sf.MotionApplied -= onMove;
     }
 
     /// <summary>The burst: label, collider and mesh off, particles, and the object gone after 3.5 seconds.</summary>
@@ -163,7 +167,7 @@ public sealed class BoxObstacle : Component
         follower.Rebuild();
         pos = (float)path.LengthBetween(sample.Percent, 1.0);
         follower.Follow = true;
-        follower.MotionApplied += OnMove;
+        follower.MotionApplied += onMove;
     }
 
     protected override void OnCreated()

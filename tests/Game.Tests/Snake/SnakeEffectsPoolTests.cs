@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content;
+using Engine.Cameras;
 using Obstacles;
 
 namespace Game.Tests.Snake;
@@ -53,6 +54,11 @@ public sealed class SnakeEffectsPoolTests
         const int WarmUpRounds = 4;
         const int MeasuredRounds = 4;
         const int Rounds = WarmUpRounds + MeasuredRounds;
+        // The main camera takes the bumps' shakes, and lets them go once they have died down.
+        var camera = fixture.Scene.CreateObject("camera");
+        camera.AddComponent<VirtualCamera>();
+        camera.AddComponent<ShakeReceiver>();
+        fixture.Scene.CreateObject("main camera").AddComponent<MainCameraDriver>();
         var snake = fixture.SnakeOf(3);
         snake.ReserveEffects(Rounds);
         var loose = new SnakePart[Rounds];
