@@ -21,9 +21,8 @@ namespace Engine.Tweening;
 /// </summary>
 public sealed partial class TweenManager
 {
-    // Sized up front past a game's usual peak, so a busy moment in play doesn't grow them mid-frame.
+    // Sized up front past a game's usual peak, so a busy moment in play doesn't grow it mid-frame.
     private const int InitialRunning = 128;
-    private const int InitialPoolSize = 8;
 
     private readonly List<Entry> running = new(InitialRunning);
     private readonly List<NodePool?> pools = [];
@@ -114,18 +113,7 @@ public sealed partial class TweenManager
             pools.Add(null);
         }
         var pool = pools[slot] ??= new NodePool();
-        T node;
-        if (pool.Idle.Count > 0)
-        {
-            node = (T)pool.Idle.Pop();
-        }
-        else
-        {
-            // Room for every node of the kind is made with the node, so handing nodes back never grows the pool.
-            node = new T();
-            pool.Made++;
-            pool.Idle.EnsureCapacity(pool.Made);
-        }
+        var node = pool.Take() as T ?? new T();
         node.Manager = this;
         node.HoldFrame = clock.FrameCount;
         running.Add(new Entry(node));
@@ -137,7 +125,7 @@ public sealed partial class TweenManager
     {
         int slot = node.PoolIndex;
         node.Reset();
-        pools[slot]!.Idle.Push(node);
+        pools[slot]!.Put(node);
     }
 
     /// <summary>Advances the running list from <paramref name="next"/> on, compacting it; a failure leaves <paramref name="next"/> on the failed node.</summary>
@@ -178,11 +166,27 @@ public sealed partial class TweenManager
         }
     }
 
-    /// <summary>The idle nodes of one kind, and how many of the kind were ever made.</summary>
+    /// <summary>The idle nodes of one kind, chained through the nodes themselves: handing nodes back never grows anything.</summary>
     private sealed class NodePool
     {
-        public readonly Stack<TweenNode> Idle = new(InitialPoolSize);
-        public int Made;
+        private TweenNode? first;
+
+        public TweenNode? Take()
+        {
+            var node = first;
+            if (node is not null)
+            {
+                first = node.NextIdle;
+                node.NextIdle = null;
+            }
+            return node;
+        }
+
+        public void Put(TweenNode node)
+        {
+            node.NextIdle = first;
+            first = node;
+        }
     }
 
     /// <summary>A place in the running list; it goes stale when its node is recycled.</summary>
