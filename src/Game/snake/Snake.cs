@@ -49,8 +49,11 @@ public sealed partial class Snake : Component
     private const int InitialParts = 32;
     private const int InitialTweens = 16;
 
-    /// <summary>The most effect sets a level has built at load: beyond this the pool grows only when a snake needs more at once.</summary>
-    private const int MaxReservedEffects = 32;
+    /// <summary>
+    /// The effect sets a level builds at load, at most: a snake's usual peak length. Each set costs some 20 KB, so
+    /// a level does not build one per loose segment; a snake that grows longer builds the few more it needs.
+    /// </summary>
+    private const int MaxReservedEffects = 16;
 
     private readonly float maxOffset = 1f;
     private readonly float sensitivity = 6.5f;
@@ -162,8 +165,8 @@ public sealed partial class Snake : Component
     }
 
     /// <summary>
-    /// Builds effects ahead for a snake that may grow to <paramref name="parts"/> segments (up to a few dozen), so
-    /// that collecting them builds nothing.
+    /// Builds effects ahead for a level of <paramref name="parts"/> loose segments, up to a snake's usual peak length,
+    /// so that collecting them builds nothing.
     /// </summary>
     public void ReserveEffects(int parts)
     {

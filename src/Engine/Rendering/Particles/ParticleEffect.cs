@@ -23,7 +23,9 @@ public sealed class ParticleEffect : Component, ILiveListMember
     private float rateCarry;
     private List<ParticleEffect>? family;
 
-    // Made when the effect goes live or reserves its store, so the first drawn particle makes nothing.
+    // The fade every effect starts with, only ever read: an effect makes its own when it is asked for its gradient.
+    private static readonly Gradient DefaultFade = CreateFade();
+
     private Gradient? colorOverLife;
 
     public ParticleMainSettings Main { get; } = new();
@@ -37,7 +39,7 @@ public sealed class ParticleEffect : Component, ILiveListMember
 
     public float SizeAtDeath { get; set; } = 1f;
 
-    /// <summary>Multiplies each particle's start colour over its life; opaque to clear by default.</summary>
+    /// <summary>Multiplies each particle's start colour over its life; opaque to clear by default. Asking for it gives the effect a gradient of its own to change.</summary>
     public Gradient ColorOverLife => colorOverLife ??= CreateFade();
 
     /// <summary>From play until stopped, or until a finished cycle's last particle has died.</summary>
@@ -92,7 +94,6 @@ public sealed class ParticleEffect : Component, ILiveListMember
     public void Reserve()
     {
         family ??= new List<ParticleEffect>(FamilyCapacity);
-        colorOverLife ??= CreateFade();
         int capacity = CapacityForSettings();
         if (particles.Length < capacity)
         {
@@ -107,7 +108,7 @@ public sealed class ParticleEffect : Component, ILiveListMember
     public float SizeOf(in Particle particle) => particle.StartSize * VectorMath.Lerp(SizeAtBirth, SizeAtDeath, particle.LifeFraction);
 
     /// <summary>The colour of a particle now.</summary>
-    public Color ColorOf(in Particle particle) => particle.StartColor * ColorOverLife.Evaluate(particle.LifeFraction);
+    public Color ColorOf(in Particle particle) => particle.StartColor * (colorOverLife ?? DefaultFade).Evaluate(particle.LifeFraction);
 
     int ILiveListMember.LiveSlot { get; set; } = -1;
 
