@@ -50,12 +50,27 @@ public sealed class LiveList<T> : IReadOnlyList<T>
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
+    /// <summary>Makes room for <paramref name="capacity"/> members, so that things going live up to that many allocate nothing.</summary>
+    public void EnsureCapacity(int capacity)
+    {
+        if (items.Length < capacity)
+        {
+            Array.Resize(ref items, capacity);
+        }
+    }
+
     internal void Append(T item)
     {
         var member = (ILiveListMember)item;
         if (member.LiveSlot >= 0)
         {
             return;
+        }
+        if (count == items.Length)
+        {
+            // Without a reader (headless) holes are never closed by a walk: things going live and back again
+            // would otherwise grow the list without end.
+            CloseHoles();
         }
         if (count == items.Length)
         {

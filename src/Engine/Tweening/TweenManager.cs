@@ -21,14 +21,14 @@ namespace Engine.Tweening;
 /// </summary>
 public sealed partial class TweenManager
 {
-    // Sized up front past a game's usual peak, so a busy moment in play doesn't grow them mid-frame.
+    // Sized up front past a game's usual peak, so a busy moment in play doesn't grow it mid-frame.
     private const int InitialRunning = 128;
-    private const int InitialPoolSize = 8;
 
     private readonly List<Entry> running = new(InitialRunning);
-    private readonly List<Stack<TweenNode>?> pools = [];
+    private readonly List<NodePool?> pools = [];
     private readonly GameClock clock;
     private readonly Logger log;
+    private bool advancing;
 
     public TweenManager(GameClock clock, Logger log)
     {
@@ -63,23 +63,45 @@ public sealed partial class TweenManager
     {
         int write = 0;
         int next = 0;
-        // Nodes made during the pass are appended and reached by this same pass.
-        while (next < running.Count)
+        advancing = true;
+        try
         {
-            try
+            // Nodes made during the pass are appended and reached by this same pass.
+            while (next < running.Count)
             {
-                AdvanceFrom(ref next, ref write);
-            }
-            catch (Exception e)
-            {
-                var failed = running[next].Node;
-                log.Error("A tween callback failed; the tween is killed.", e);
-                failed.KillSilently();
-                Release(failed);
-                next++;
+                try
+                {
+                    AdvanceFrom(ref next, ref write);
+                }
+                catch (Exception e)
+                {
+                    var failed = running[next].Node;
+                    log.Error("A tween callback failed; the tween is killed.", e);
+                    failed.KillSilently();
+                    Release(failed);
+                    next++;
+                }
             }
         }
+        finally
+        {
+            advancing = false;
+        }
         running.RemoveRange(write, running.Count - write);
+    }
+
+    /// <summary>
+    /// A node standing on its own that is killed outside the tween step goes back to its pool at once, so a tween
+    /// replaced by a new one of its kind in the same frame hands the new one its nodes instead of the pool growing.
+    /// Its entry in the running list goes stale and is dropped by the next step; killed during the step, the
+    /// step itself recycles it.
+    /// </summary>
+    internal void NodeKilled(TweenNode node)
+    {
+        if (!advancing && node.Parent is null)
+        {
+            Release(node);
+        }
     }
 
     internal T Rent<T>()
@@ -90,7 +112,8 @@ public sealed partial class TweenManager
         {
             pools.Add(null);
         }
-        var node = pools[slot] is { Count: > 0 } pool ? (T)pool.Pop() : new T();
+        var pool = pools[slot] ??= new NodePool();
+        var node = pool.Take() as T ?? new T();
         node.Manager = this;
         node.HoldFrame = clock.FrameCount;
         running.Add(new Entry(node));
@@ -102,7 +125,7 @@ public sealed partial class TweenManager
     {
         int slot = node.PoolIndex;
         node.Reset();
-        (pools[slot] ??= new Stack<TweenNode>(InitialPoolSize)).Push(node);
+        pools[slot]!.Put(node);
     }
 
     /// <summary>Advances the running list from <paramref name="next"/> on, compacting it; a failure leaves <paramref name="next"/> on the failed node.</summary>
@@ -140,6 +163,29 @@ public sealed partial class TweenManager
             {
                 running[write++] = entry;
             }
+        }
+    }
+
+    /// <summary>The idle nodes of one kind, chained through the nodes themselves: handing nodes back never grows anything.</summary>
+    private sealed class NodePool
+    {
+        private TweenNode? first;
+
+        public TweenNode? Take()
+        {
+            var node = first;
+            if (node is not null)
+            {
+                first = node.NextIdle;
+                node.NextIdle = null;
+            }
+            return node;
+        }
+
+        public void Put(TweenNode node)
+        {
+            node.NextIdle = first;
+            first = node;
         }
     }
 

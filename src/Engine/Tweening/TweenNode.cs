@@ -18,6 +18,9 @@ internal abstract partial class TweenNode
     /// <summary>Counts recyclings, so a handle taken before the node went back to the pool reads as stale.</summary>
     internal int Generation { get; private set; }
 
+    /// <summary>The next idle node of its kind while this one waits in its pool.</summary>
+    internal TweenNode? NextIdle { get; set; }
+
     internal float Delay
     {
         get => delay;
@@ -121,6 +124,7 @@ internal abstract partial class TweenNode
         Killed = true;
         OnKilled();
         KilledCallback?.Invoke();
+        Manager.NodeKilled(this);
     }
 
     /// <summary>Kills without running any callback, after a callback failed.</summary>

@@ -45,6 +45,7 @@ public static class LevelTemplates
         level.snakePrefab = snake;
         level.skyboxPrefab = sky;
         level.fogColor = file.Fog;
+        level.looseSegments = file.Segments.Count;
 
         for (int i = 0; i < file.Routes.Count; i++)
         {

@@ -36,16 +36,18 @@ public static class SegmentTemplates
         bodyCollider.Radius = 0.45f;
         bodyCollider.Center = new Vector3(0f, 0.35f, 0f);
 
-        // A head shows its effects from the start; a loose segment gets them when it first needs one.
+        // A head wears its effects from the start; a loose segment wears none until a snake collects it and lends it a set.
         var fx = head ? JellyEffects.AddTo(root, color) : null;
 
         var part = root.AddComponent<SnakePart>();
         part.head = head;
+        part.color = color;
         part.touchTrigger = trigger;
         part.fx = fx;
         if (!head)
         {
-            part.FxFactory = segment => JellyEffects.AddTo(segment, color);
+            // Its follower is there from the start, switched off, so that joining a snake adds nothing to the segment.
+            root.AddComponent(new CringeJoint { Enabled = false });
         }
         part.obstacleDeathPrefab = splat;
         part.obstacleDeathMat = Material.Jelly(color);

@@ -28,6 +28,7 @@ public static class SnakeTemplates
         shake.Duration = 0.32f;
         shake.Direction = new Vector3(0.45f, -1f, 0f);
         snake.bumpImpulse = shake;
+        snake.fxPool = JellyEffects.Pool(root);
 
         var followerObject = Child(root, "Route Follower");
         var follower = followerObject.AddComponent<PathFollower>();

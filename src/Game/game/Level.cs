@@ -33,6 +33,9 @@ public sealed partial class Level : Component
     public Color fogColor;
     public ScalerContainer scalers = null!;
 
+    /// <summary>The loose segments the level stands on its routes: its snake builds effects ahead for as many.</summary>
+    public int looseSegments;
+
     private ScreenInputDevice input = null!;
     private CameraController cameraController = null!;
     private float scaler = 1f;
@@ -194,6 +197,7 @@ public sealed partial class Level : Component
     {
         loadingScreen.Show(true);
         snake = snakePrefab.Instantiate();
+        snake.ReserveEffects(looseSegments);
         snake.AttachUi(uiProgressBar);
         snake.SetRoute(splines[0], spawnPoint, true);
         snake.Moving += OnSnakeMoving;

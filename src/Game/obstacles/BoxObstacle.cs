@@ -35,10 +35,14 @@ public sealed class BoxObstacle : Component
     /// <summary>When set, the box is used up after being pushed exactly its own depth.</summary>
     public bool meshSizeDamage;
 
+    private readonly Action onMove;
     private MeshRenderer? mesh;
     private PathFollower? sf;
     private float pos;
     private float shownValue = float.NaN;
+
+    // Made once: stopping the box unsubscribes the very delegate it subscribed, without making another.
+    public BoxObstacle() => onMove = OnMove;
 
     /// <summary>Raised at each motion step of a pushed box with the hit points lost in that step.</summary>
     public event Action<float>? Damaged;
@@ -51,6 +55,12 @@ public sealed class BoxObstacle : Component
 
     /// <summary>The z extent of the box's world bounds.</summary>
     public float DepthSize { get; private set; }
+
+    /// <summary>
+    /// The group the box bursts with, told before <see cref="Destroyed"/> is raised. A reference rather than a
+    /// subscriber, so that the snake pushing the box is its event's only one and subscribes without allocating.
+    /// </summary>
+    internal BoxObstacleSet? Group { get; set; }
 
     public void SetHp(float newHp)
     {
@@ -81,12 +91,13 @@ public sealed class BoxObstacle : Component
         }
         sf.FollowSpeed = 0f;
         sf.Follow = false;
-        sf.MotionApplied -= OnMove;
+        sf.MotionApplied -= onMove;
     }
 
     /// <summary>The burst: label, collider and mesh off, particles, and the object gone after 3.5 seconds.</summary>
     public void DoDestroy()
     {
+        Group?.OnBoxDestroyed();
         Destroyed?.Invoke();
         hpText?.SceneObject.SetActive(false);
         if (collider is not null)
@@ -156,7 +167,7 @@ public sealed class BoxObstacle : Component
         follower.Rebuild();
         pos = (float)path.LengthBetween(sample.Percent, 1.0);
         follower.Follow = true;
-        follower.MotionApplied += OnMove;
+        follower.MotionApplied += onMove;
     }
 
     protected override void OnCreated()
@@ -193,7 +204,7 @@ public sealed class BoxObstacle : Component
         if (hpText is not null && rounded != shownValue)
         {
             shownValue = rounded;
-            hpText.Text = rounded.ToString("N0", CultureInfo.CurrentCulture);
+            hpText.Text = WholeNumberText.Of(rounded, "N0", CultureInfo.CurrentCulture);
         }
     }
 }

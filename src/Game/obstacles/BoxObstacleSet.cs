@@ -30,7 +30,7 @@ public sealed class BoxObstacleSet : Component
         foreach (var box in boxes)
         {
             box.SetHp(Rng.Range(minMaxHp.X, minMaxHp.Y + 1));
-            box.Destroyed += OnBoxDestroyed;
+            box.Group = this;
         }
     }
 }

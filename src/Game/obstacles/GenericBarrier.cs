@@ -14,8 +14,6 @@ public class GenericBarrier : Component
     /// <summary>The animator on the barrier's own object, if any.</summary>
     protected ObstacleAnimator? animator;
 
-    private readonly List<Collider> colliders = [];
-
     /// <summary>Segments the barrier removes; -1 removes them all.</summary>
     public int Damage { get; set; }
 
@@ -38,16 +36,7 @@ public class GenericBarrier : Component
     }
 
     /// <summary>Switches off every collider on the barrier's own object, so nothing meets it again.</summary>
-    public void Disable()
-    {
-        colliders.Clear();
-        SceneObject.GetComponents(colliders);
-        foreach (var collider in colliders)
-        {
-            collider.Enabled = false;
-        }
-        colliders.Clear();
-    }
+    public void Disable() => ColliderSwitch.SwitchOff(SceneObject);
 
     protected virtual void Trigger(Snake snake, int damage) => snake.Damage(damage, true);
 

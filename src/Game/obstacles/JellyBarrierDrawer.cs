@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Physics;
+using Obstacles;
 
 /// <summary>
 /// On the segment's collider that meets barriers' solid surfaces: records where the segment struck one, so a
@@ -11,8 +12,6 @@ public class JellyBarrierDrawer : Component
     /// <summary>The segment whose contact this records.</summary>
     public SnakePart? rootPart;
 
-    private readonly List<Collider> colliders = [];
-
     protected override void OnCollisionBegin(CollisionReport collision)
     {
         if (collision.OtherObject.GetComponent<JellyBarrierDrawer>() is not null)
@@ -20,12 +19,6 @@ public class JellyBarrierDrawer : Component
             return;
         }
         rootPart?.SetContactPoint(collision, collision.GetContact(0));
-        colliders.Clear();
-        collision.OtherObject.GetComponents(colliders);
-        foreach (var collider in colliders)
-        {
-            collider.Enabled = false;
-        }
-        colliders.Clear();
+        ColliderSwitch.SwitchOff(collision.OtherObject);
     }
 }

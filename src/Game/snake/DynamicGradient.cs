@@ -34,6 +34,10 @@ public class DynamicGradient
     private readonly Action<float> blendAlphas;
     private readonly Action applyKeys;
 
+    // The targets of the moves still waiting, oldest first: each delayed move takes the one it was made for.
+    private readonly Queue<Transform> attachTargets = new(Length);
+    private readonly Action attachNext;
+
     private Sequence trBlend;
     private Sequence aBlend;
     private int filled;
@@ -55,6 +59,7 @@ public class DynamicGradient
         blendColors = BlendColors;
         blendAlphas = BlendAlphas;
         applyKeys = ApplyKeys;
+        attachNext = AttachNext;
         ApplyKeys();
     }
 
@@ -124,19 +129,26 @@ public class DynamicGradient
     /// <summary>After 1.5 seconds of real time, the trail follows <paramref name="target"/>; of several calls, the last one wins.</summary>
     public void Attach(Transform target)
     {
-        var replicatorToMove = Replicator;
-        Tweens.DelayedCall(AttachDelay, () => replicatorToMove.SetTarget(target, null), realTime: true).TiedTo(trailRenderer);
+        // A trail with nothing to move it fails here rather than a second and a half later.
+        _ = Replicator;
+        attachTargets.Enqueue(target);
+        Tweens.DelayedCall(AttachDelay, attachNext, realTime: true).TiedTo(trailRenderer);
     }
 
     /// <summary>Raises (or with a negative shift lowers) the trail at once.</summary>
     public void HeightShift(float shift) => Replicator.Shift(new Vector3(0f, shift, 0f));
 
     /// <summary>Moves the trail's height offset to <paramref name="shift"/> over <paramref name="duration"/> seconds.</summary>
-    public void Animate(float shift, float duration)
-    {
-        var target = Replicator;
-        Tweens.To(() => target.Offset.Y, v => target.SetOffset(new Vector3(0f, v, 0f), Vector3.UnitY), shift, duration)
+    public void Animate(float shift, float duration) =>
+        Tweens.To(Replicator, static r => r.Offset.Y, static (r, v) => r.SetOffset(new Vector3(0f, v, 0f), Vector3.UnitY), shift, duration)
             .TiedTo(trailRenderer);
+
+    private void AttachNext()
+    {
+        if (attachTargets.TryDequeue(out var target))
+        {
+            Replicator.SetTarget(target, null);
+        }
     }
 
     private void StartAlphaBlend(int from, int to, float alpha)

@@ -6,7 +6,9 @@ using Engine.Rendering.Trails;
 /// <summary>
 /// The particle effects of one segment's life: three bursts (picked up, lost, ran into a box) and three
 /// lasting effects the snake switches on and off (pushing a box, melting, speeding). Any effect may be left
-/// empty; the call that plays it then does nothing. The segment's colour rides on its ribbon trail.
+/// empty; the call that plays it then does nothing. The segment's colour rides on its ribbon trail. A set of
+/// them on an object of its own under the segment can be handed back to a <see cref="JellyFxPool"/> and worn
+/// by another segment.
 /// </summary>
 public class JellyFx : Component
 {
@@ -44,6 +46,11 @@ public class JellyFx : Component
         set => Switch(fx_speed, value);
     }
 
+    /// <summary>True while any of the effects, or one below them, still emits or shows particles.</summary>
+    public bool AnyPlaying =>
+        IsFamilyPlaying(fx_hit) || IsFamilyPlaying(fx_erase) || IsFamilyPlaying(fx_box)
+        || IsFamilyPlaying(fx_pick) || IsFamilyPlaying(fx_speed) || IsFamilyPlaying(fx_boxHit);
+
     public void DoHit()
     {
         fx_hit?.Play();
@@ -62,19 +69,12 @@ public class JellyFx : Component
         jiggle?.Kick(-0.7f, RandomSide(0.25f));
     }
 
-    /// <summary>
-    /// Leaves the hit burst in the scene under <paramref name="keeper"/>, where its drops live out their flight and it
-    /// then goes: a segment destroyed at once would otherwise take its burst with it.
-    /// </summary>
-    public void ReleaseHit(Transform? keeper)
+    /// <summary>Switches the lasting effects off; their particles live out their life.</summary>
+    public void StopLasting()
     {
-        if (fx_hit is null)
-        {
-            return;
-        }
-        fx_hit.Transform.SetParent(keeper, keepWorldPose: true);
-        fx_hit.SceneObject.Destroy(fx_hit.Main.MaxLifetime + fx_hit.Main.Duration);
-        fx_hit = null;
+        BoxPushing = false;
+        Erasing = false;
+        Speeding = false;
     }
 
     /// <summary>A shiver after <paramref name="delay"/> seconds, when a blow to the snake reaches this segment.</summary>
@@ -85,6 +85,8 @@ public class JellyFx : Component
     private static float RandomSide(float sway) => Rng.Effects.Value < 0.5f ? -sway : sway;
 
     private static bool IsPlaying(ParticleEffect? effect) => effect is not null && effect.IsPlaying;
+
+    private static bool IsFamilyPlaying(ParticleEffect? effect) => effect is not null && effect.IsFamilyPlaying;
 
     private static void Switch(ParticleEffect? effect, bool on)
     {

@@ -5,13 +5,16 @@ using Engine.Rendering;
 using Engine.Rendering.Particles;
 using Engine.Rendering.Trails;
 
-/// <summary>Gives a segment its colour once, at creation: tints its particle effects and its ribbon trail.</summary>
+/// <summary>Gives a set of segment effects its colour: tints its particle effects and its ribbon trail.</summary>
 [SuppressMessage("Naming", "CA1708", Justification = "The editor-set field and the property that reads it are named alike on purpose.")]
 public class JellyFxColorer : Component
 {
     public TrailRenderer trail = null!;
     public List<ParticleEffect> fx = [];
     public Color color = Color.White;
+
+    // Kept, so that a set handed to a segment of another colour is tinted again without making anything.
+    private readonly Gradient trailColors = new();
 
     public Color Color => color;
 
@@ -22,20 +25,23 @@ public class JellyFxColorer : Component
         ps.Main.StartColor = new Color(clr.R, clr.G, clr.B, current.A);
     }
 
-    protected override void OnCreated()
+    /// <summary>Takes <paramref name="newColor"/> as the set's colour and tints the effects and the trail with it.</summary>
+    public void Apply(Color newColor)
     {
+        color = newColor;
         foreach (var effect in fx)
         {
             SetColor(effect, color);
         }
         trail.StartColor = color with { A = 0.5f };
         trail.EndColor = color with { A = 0.3f };
-        var gradient = new Gradient();
-        gradient.CopyFrom(trail.ColorGradient);
-        for (int i = 0; i < gradient.ColorKeys.Length; i++)
+        trailColors.CopyFrom(trail.ColorGradient);
+        for (int i = 0; i < trailColors.ColorKeys.Length; i++)
         {
-            gradient.SetColorKey(i, gradient.ColorKeys[i] with { Color = color });
+            trailColors.SetColorKey(i, trailColors.ColorKeys[i] with { Color = color });
         }
-        trail.ColorGradient = gradient;
+        trail.ColorGradient = trailColors;
     }
+
+    protected override void OnCreated() => Apply(color);
 }

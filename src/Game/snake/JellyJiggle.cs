@@ -6,7 +6,8 @@ using Engine.Rendering;
 /// The soft-body sway of a jelly segment on top of its slow beat: it leans out of turns, squashes when the snake
 /// brakes and stretches when it speeds up, and quivers when it is kicked (picked, hit, run into a box). Two damped
 /// springs, one for the lean and one for squash against stretch, drive the mesh's spare blend shapes; a segment at
-/// rest leaves its weights alone.
+/// rest leaves its weights alone. It sways the segment it stands on or under, found each time it goes live: a set
+/// of effects handed from one segment to the next takes its sway along.
 /// </summary>
 public sealed class JellyJiggle : Component
 {
@@ -53,17 +54,24 @@ public sealed class JellyJiggle : Component
         kickAt = Runtime.Clock.GameTime + MathF.Max(0f, delay);
     }
 
-    protected override void OnCreated()
-    {
-        lastForward = Transform.Forward;
+    protected override void OnCreated() =>
         // Each segment swings at its own pace, so a snake does not jiggle in lockstep.
         swing = MathF.Tau * frequency * Rng.Effects.Range(0.88f, 1.12f);
+
+    protected override void OnEnabled()
+    {
+        mesh = GetComponentInParent<SkinnedMeshRenderer>();
+        part = GetComponentInParent<SnakePart>();
+        lastForward = Transform.Forward;
+        lastSpeed = 0f;
+        lean = default;
+        stretch = default;
+        kickAt = float.PositiveInfinity;
     }
 
     protected override void OnPhysicsStep()
     {
         float dt = Time.PhysicsStep;
-        part ??= GetComponent<SnakePart>();
         var forward = Transform.Forward;
         float speed = part is null ? 0f : part.Speed;
         bool moving = speed != 0f || speed != lastSpeed;
@@ -92,8 +100,8 @@ public sealed class JellyJiggle : Component
 
     private void Apply()
     {
-        mesh ??= GetComponent<SkinnedMeshRenderer>();
-        if (mesh is null)
+        // The segment may be gone while the set it came from lives out its bursts.
+        if (!mesh.Exists())
         {
             return;
         }

@@ -52,8 +52,8 @@ public sealed partial class Snake
         currentBox = obstacle;
         SetSpeed(speed * SpeedDown);
         obstacle.Move(speed);
-        obstacle.Damaged += OnObstacleDamaged;
-        obstacle.Destroyed += OnObstacleDestroyed;
+        obstacle.Damaged += onObstacleDamaged;
+        obstacle.Destroyed += onObstacleDestroyed;
         bumpImpulse?.Emit();
         if (snakeParts.Count > 0)
         {
@@ -86,7 +86,7 @@ public sealed partial class Snake
     {
         if (currentBox is not null)
         {
-            currentBox.Destroyed -= OnObstacleDestroyed;
+            currentBox.Destroyed -= onObstacleDestroyed;
         }
         currentBox = null;
         foreach (var part in snakeParts)

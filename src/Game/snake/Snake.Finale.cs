@@ -6,38 +6,65 @@ using Engine.Tweening;
 /// <summary>What becomes of lost segments, the death, and the two finale moves.</summary>
 public sealed partial class Snake
 {
-    /// <summary>Two physics steps after its loss a segment either sticks to the barrier that cut it or is destroyed.</summary>
-    public IEnumerator DrawOrRemove(SnakePart front)
+    /// <summary>Physics steps from a loss to the moment the segment sticks to the barrier that cut it or goes.</summary>
+    private const int LossSteps = 2;
+
+    private readonly List<Loss> losses = new(InitialParts);
+    private bool destroying;
+    private JellyFx? meltingFx;
+
+    /// <summary>
+    /// After each physics step, settles the segments lost <see cref="LossSteps"/> steps ago: by then the contact
+    /// with the barrier that cut one is known. One routine for the snake's life, so that a loss starts none.
+    /// </summary>
+    private IEnumerator SettleLosses()
     {
-        ArgumentNullException.ThrowIfNull(front);
-        yield return Wait.PhysicsStep;
-        yield return Wait.PhysicsStep;
+        while (true)
+        {
+            yield return Wait.PhysicsStep;
+            int kept = 0;
+            for (int i = 0; i < losses.Count; i++)
+            {
+                var loss = losses[i];
+                loss.StepsLeft--;
+                if (loss.StepsLeft > 0)
+                {
+                    losses[kept++] = loss;
+                }
+                else
+                {
+                    Settle(loss.Part);
+                }
+            }
+            losses.RemoveRange(kept, losses.Count - kept);
+        }
+    }
+
+    /// <summary>A lost segment either sticks to the barrier that cut it, wobbling, or is destroyed.</summary>
+    private void Settle(SnakePart front)
+    {
         if (!front.Exists())
         {
-            yield break;
+            return;
         }
-        var fx = front.FX;
-        Sequence sequence;
         if (front.CollisionContactPoint.Length() < float.Epsilon)
         {
-            sequence = Tweens.Sequence()
-                .ThenCall(fx.DoHit)
-                .ThenCall(() => fx.ReleaseHit(Transform))
-                .ThenCall(front.SceneObject.Destroy);
+            front.SceneObject.Destroy();
+            return;
         }
-        else
-        {
-            var transform = front.Transform;
-            sequence = Tweens.Sequence()
-                .ThenCall(fx.DoHit)
-                .ThenCall(front.SetBarrierRoot)
-                .Then(transform.MoveTo(front.CollisionContactPoint, 0.12f))
-                .With(transform.RotateTo(front.CollisionContactRotation, 0.12f))
-                .Then(transform.ScaleTo(0.5f, 0.35f).Eased(Ease.ElasticInOut, 3f, 0.5f));
-        }
-        Tween handle = sequence;
-        sequence.WhenDone(() => tweens.Remove(handle));
-        tweens.Add(handle);
+        front.SetBarrierRoot();
+        var transform = front.Transform;
+        Keep(Tweens.Sequence()
+            .Then(transform.MoveTo(front.CollisionContactPoint, 0.12f))
+            .With(transform.RotateTo(front.CollisionContactRotation, 0.12f))
+            .Then(transform.ScaleTo(0.5f, 0.35f).Eased(Ease.ElasticInOut, 3f, 0.5f)));
+    }
+
+    /// <summary>Keeps a running move of the snake's, for its death to stop; finished ones are dropped first.</summary>
+    private void Keep(Tween tween)
+    {
+        tweens.RemoveAll(static t => !t.IsActive);
+        tweens.Add(tween);
     }
 
     /// <summary>Stops the snake, plays its death and disposes of its segments; raises <see cref="Dead"/> unless told not to.</summary>
@@ -62,6 +89,7 @@ public sealed partial class Snake
             var part = snakeParts[0];
             if (part.Exists())
             {
+                HandBackFx(part);
                 part.SceneObject.Destroy();
             }
             snakeParts.RemoveAt(0);
@@ -90,27 +118,33 @@ public sealed partial class Snake
             return;
         }
         var fx = snakeParts[0].FX;
+        meltingFx = fx;
         fx.Speeding = false;
         fx.Erasing = true;
         gradient?.HeightShift(-0.08f);
         gradient?.RemoveAlpha();
         float d = duration * 0.333f;
         gradient?.Animate(0.255f, d);
-        var follower = Follower;
-        Tween braking = default;
-        braking = Tweens.To(() => follower.FollowSpeed, v => follower.FollowSpeed = v, 0f, d)
-            .Eased(Ease.SineOut)
-            .WhenDone(() => tweens.Remove(braking));
-        tweens.Add(braking);
-        Tween sinking = default;
+        Keep(Tweens.To(Follower, static f => f.FollowSpeed, static (f, v) => f.FollowSpeed = v, 0f, d).Eased(Ease.SineOut));
         var head = snakeHead ?? throw new InvalidOperationException($"The snake '{Name}' has no head point.");
-        sinking = head.LocalMoveYTo(-0.245f, d)
-            .WhenDone(() =>
-            {
-                tweens.Remove(sinking);
-                fx.Erasing = false;
-                StageEnd?.Invoke();
-            });
-        tweens.Add(sinking);
+        Keep(head.LocalMoveYTo(-0.245f, d).WhenDone(onSunk));
+    }
+
+    /// <summary>The melt is over: the front stops melting and the stage ends.</summary>
+    private void OnSunk()
+    {
+        if (meltingFx.Exists())
+        {
+            meltingFx.Erasing = false;
+        }
+        meltingFx = null;
+        StageEnd?.Invoke();
+    }
+
+    /// <summary>A segment lost from the front, waiting out the physics steps before it settles.</summary>
+    private struct Loss(SnakePart part)
+    {
+        public readonly SnakePart Part = part;
+        public int StepsLeft = LossSteps;
     }
 }

@@ -24,6 +24,10 @@ public sealed partial class Snake
         snakeParts[^1].Attach(part);
         part.SetSpeed(speed);
         part.SetOwner(this);
+        if (part.fx is null && fxPool is not null)
+        {
+            part.Wear(fxPool.Lend(part, part.color));
+        }
         part.FX.DoPick();
         gradient?.Next(part.FX.Color);
         gradient?.Attach(part.Transform);
@@ -42,13 +46,14 @@ public sealed partial class Snake
         var front = snakeParts[0];
         front.UnlinkJoint();
         front.FX.DoHit();
-        front.Touch -= OnPartTouch;
+        HandBackFx(front);
+        front.Touch -= onPartTouch;
         if (snakeParts.Count == 1 && currentBox.Exists())
         {
             PlaceBoxDeathSplat(front, currentBox);
         }
         snakeParts.RemoveAt(0);
-        StartRoutine(DrawOrRemove(front));
+        losses.Add(new Loss(front));
         if (snakeParts.Count == 0)
         {
             OnSnakeDead(false);
@@ -57,7 +62,7 @@ public sealed partial class Snake
         var next = snakeParts[0];
         startPart = next;
         next.UnlinkJoint();
-        next.Touch += OnPartTouch;
+        next.Touch += onPartTouch;
         if (snakeHead is not null)
         {
             next.SetJointTarget(snakeHead);
@@ -71,6 +76,19 @@ public sealed partial class Snake
             next.FX.BoxPushing = true;
         }
         Ripple();
+    }
+
+    /// <summary>The lost segment's effects go back to the pool, where its burst plays out away from it.</summary>
+    private void HandBackFx(SnakePart part)
+    {
+        if (destroying || part.fx is not { } worn || fxPool is null || !fxPool.Exists())
+        {
+            return;
+        }
+        if (fxPool.TakeBack(worn, part.SceneObject))
+        {
+            part.TakeOffFx();
+        }
     }
 
     /// <summary>A blow at the front runs down the snake: each segment shivers a moment after the one ahead.</summary>

@@ -42,16 +42,43 @@ public sealed partial class Snake : Component
 
     public SnakeHpBar? hpBar;
 
+    /// <summary>Lends its effects to the segments the snake collects.</summary>
+    public JellyFxPool? fxPool;
+
+    // Room for a long snake and for its running moves, so that growing and losing segments add nothing.
+    private const int InitialParts = 32;
+    private const int InitialTweens = 16;
+
+    /// <summary>
+    /// The effect sets a level builds at load, at most: a snake's usual peak length. Each set costs some 20 KB, so
+    /// a level does not build one per loose segment; a snake that grows longer builds the few more it needs.
+    /// </summary>
+    private const int MaxReservedEffects = 16;
+
     private readonly float maxOffset = 1f;
     private readonly float sensitivity = 6.5f;
-    private readonly List<SnakePart> snakeParts = [];
-    private readonly List<Tween> tweens = [];
+    private readonly List<SnakePart> snakeParts = new(InitialParts);
+    private readonly List<Tween> tweens = new(InitialTweens);
     private float hp;
     private BoxObstacle? currentBox;
     private ProgressBarController? uiProgressBar;
     private float speed;
     private DynamicGradient? gradient;
     private double routePosition = double.NaN;
+
+    // Made once: a push and a melt subscribe and hand over the same delegates each time.
+    private readonly Action<float> onObstacleDamaged;
+    private readonly Action onObstacleDestroyed;
+    private readonly Action onSunk;
+    private readonly Action<SnakePart> onPartTouch;
+
+    public Snake()
+    {
+        onPartTouch = OnPartTouch;
+        onObstacleDamaged = OnObstacleDamaged;
+        onObstacleDestroyed = OnObstacleDestroyed;
+        onSunk = OnSunk;
+    }
 
     /// <summary>Raised at every motion step with the position on the current route, 0 to 1.</summary>
     public event Action<double>? Moving;
@@ -137,6 +164,16 @@ public sealed partial class Snake : Component
         }
     }
 
+    /// <summary>
+    /// Builds effects ahead for a level of <paramref name="parts"/> loose segments, up to a snake's usual peak length,
+    /// so that collecting them builds nothing.
+    /// </summary>
+    public void ReserveEffects(int parts)
+    {
+        snakeParts.EnsureCapacity(parts + 1);
+        fxPool?.Reserve(Math.Min(parts, MaxReservedEffects));
+    }
+
     /// <summary>Moves the head halfway towards the input's target, kept within the band (or the pushed box's band).</summary>
     public void SetOffset(float offset)
     {
@@ -160,6 +197,8 @@ public sealed partial class Snake : Component
         }
     }
 
+    protected override void OnEnabled() => StartRoutine(SettleLosses());
+
     protected override void OnFirstFrame()
     {
         var first = startPart ?? throw new InvalidOperationException($"The snake '{Name}' has no start part.");
@@ -167,7 +206,7 @@ public sealed partial class Snake : Component
         first.SetOwner(this);
         gradient?.Next(first.FX.Color);
         gradient?.Attach(first.Transform);
-        first.Touch += OnPartTouch;
+        first.Touch += onPartTouch;
         snakeParts.Add(first);
         hp += JellyHpCount;
         hpBar?.Set(hp);
@@ -181,7 +220,12 @@ public sealed partial class Snake : Component
         }
     }
 
-    protected override void OnDestroyed() => OnSnakeDead(true);
+    protected override void OnDestroyed()
+    {
+        // The pool goes with the snake: the segments' effects stay on them.
+        destroying = true;
+        OnSnakeDead(true);
+    }
 
     private PathFollower Follower => pathFollower ?? throw new InvalidOperationException($"The snake '{Name}' has no path follower.");
 

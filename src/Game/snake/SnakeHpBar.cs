@@ -56,7 +56,7 @@ public sealed class SnakeHpBar : Component
         if (hpText is not null && rounded != shownValue)
         {
             shownValue = rounded;
-            hpText.Text = rounded.ToString(CultureInfo.InvariantCulture);
+            hpText.Text = WholeNumberText.Of(rounded, null, CultureInfo.InvariantCulture);
         }
     }
 }

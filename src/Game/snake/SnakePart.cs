@@ -22,8 +22,12 @@ public sealed class SnakePart : Component
 
     public bool head;
 
+    /// <summary>The jelly's colour, which the effects lent to the segment take.</summary>
+    public Color color = Color.White;
+
     public SnakePartTouchTrigger? touchTrigger;
 
+    /// <summary>The effects the segment wears: its own, or a set lent while it belongs to a snake.</summary>
     public JellyFx? fx;
 
     /// <summary>Base length of one half-beat of the wobble, 0 to 60 seconds.</summary>
@@ -51,13 +55,7 @@ public sealed class SnakePart : Component
 
     public Snake? Owner => owner;
 
-    public JellyFx FX => fx ??= FxFactory?.Invoke(SceneObject) ?? throw new InvalidOperationException($"The segment '{Name}' has no effects.");
-
-    /// <summary>
-    /// Builds the effects on first use when <see cref="fx"/> is unset: a loose segment shows none of them until
-    /// it joins a snake, and a level holds hundreds of loose segments.
-    /// </summary>
-    internal Func<SceneObject, JellyFx>? FxFactory { get; set; }
+    public JellyFx FX => fx ?? throw new InvalidOperationException($"The segment '{Name}' wears no effects.");
 
     /// <summary>Where the segment will be stuck onto the barrier that cut it; zero while no contact was recorded.</summary>
     public Vector3 CollisionContactPoint { get; set; }
@@ -120,8 +118,10 @@ public sealed class SnakePart : Component
     /// <summary>Makes this segment follow <paramref name="snakePart"/>.</summary>
     public void AttachTo(SnakePart snakePart)
     {
+        ArgumentNullException.ThrowIfNull(snakePart);
         Freestanding = false;
-        joint ??= SceneObject.AddComponent<CringeJoint>();
+        joint ??= Follower();
+        joint.Enabled = true;
         joint.target = snakePart.Transform;
         joint.linLerp = speed * 5f;
         joint.offset = speedOffset;
@@ -130,7 +130,8 @@ public sealed class SnakePart : Component
     /// <summary>Makes this segment follow <paramref name="target"/>, keeping the follower's offset and rate.</summary>
     public void SetJointTarget(Transform target)
     {
-        joint ??= SceneObject.AddComponent<CringeJoint>();
+        joint ??= Follower();
+        joint.Enabled = true;
         joint.target = target;
     }
 
@@ -171,14 +172,12 @@ public sealed class SnakePart : Component
     {
         int length = owner?.Length ?? 0;
         tailTween.Kill();
-        var mesh = Mesh;
-        var sequence = Tweens.Sequence()
+        // Static accessors on the mesh: the change captures nothing, so it allocates nothing once the tween pools are warm.
+        tailTween = Tweens.Sequence()
             .ThenWait(length * 0.01f)
-            .Then(Tweens.To(() => mesh.GetBlendShapeWeight(TailShape), w => mesh.SetBlendShapeWeight(TailShape, w), isTail ? 50f : 0f, 0.8f))
+            .Then(Tweens.To(Mesh, static m => m.GetBlendShapeWeight(TailShape), static (m, w) => m.SetBlendShapeWeight(TailShape, w), isTail ? 50f : 0f, 0.8f))
             .With(Transform.ScaleTo(0.85f, 0.8f))
-            .TiedTo(SceneObject)
-            .WhenDone(() => tailTween = default);
-        tailTween = sequence;
+            .TiedTo(SceneObject);
     }
 
     /// <summary>Records where and how the segment will be stuck onto the barrier that <paramref name="collision"/> hit.</summary>
@@ -194,6 +193,20 @@ public sealed class SnakePart : Component
     {
         Transform.SetParent(barrierTransform, keepWorldPose: true);
         StartWobble(settle: false, 100f, RandDeformDuration, RandDeformDuration);
+    }
+
+    /// <summary>The segment's follower, switched off until now when it was built with one, or a new one.</summary>
+    private CringeJoint Follower() => GetComponent<CringeJoint>() ?? SceneObject.AddComponent<CringeJoint>();
+
+    /// <summary>Gives the segment <paramref name="set"/> to wear while it belongs to a snake.</summary>
+    internal void Wear(JellyFx set) => fx = set;
+
+    /// <summary>The effects the segment wore, now off it; null when it wore none.</summary>
+    internal JellyFx? TakeOffFx()
+    {
+        var worn = fx;
+        fx = null;
+        return worn;
     }
 
     protected override void OnCreated()
@@ -222,13 +235,13 @@ public sealed class SnakePart : Component
     {
         deformTween.Kill();
         var beat = Tweens.Sequence()
-            .Then(Tweens.To(() => Deform, v => Deform = v, peak, rise).Eased(Ease.Linear))
-            .Then(Tweens.To(() => Deform, v => Deform = v, 1f, fall).Eased(Ease.Linear))
+            .Then(Tweens.To(this, static p => p.Deform, static (p, v) => p.Deform = v, peak, rise).Eased(Ease.Linear))
+            .Then(Tweens.To(this, static p => p.Deform, static (p, v) => p.Deform = v, 1f, fall).Eased(Ease.Linear))
             .Looped(int.MaxValue);
         var wobble = Tweens.Sequence();
         if (settle)
         {
-            wobble.Then(Tweens.To(() => Deform, v => Deform = v, 1f, Rng.Range(0f, 1f)));
+            wobble.Then(Tweens.To(this, static p => p.Deform, static (p, v) => p.Deform = v, 1f, Rng.Range(0f, 1f)));
         }
         deformTween = wobble.Then(beat).TiedTo(SceneObject);
     }

@@ -106,4 +106,35 @@ public class ParticleEffectTests
         parent.Stop();
         Assert.False(child.IsPlaying);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_burst_set_up_before_it_goes_live_or_reserved_after_plays_its_first_burst_without_allocating(bool setUpWhileLive)
+    {
+        Burst(12, 1f).Play();
+        var holder = test.Scene.CreateObject("later");
+        if (!setUpWhileLive)
+        {
+            holder.SetActive(false);
+        }
+        var effect = holder.AddComponent<ParticleEffect>();
+        effect.Main.MaxParticles = 40;
+        effect.Emission.Bursts.Add(new ParticleBurst(0f, 12));
+        if (setUpWhileLive)
+        {
+            effect.Reserve();
+        }
+        else
+        {
+            holder.SetActive(true);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        effect.Play();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, allocated);
+        Assert.Equal(12, effect.ParticleCount);
+    }
 }

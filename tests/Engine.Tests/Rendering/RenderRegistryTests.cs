@@ -28,4 +28,24 @@ public class RenderRegistryTests
         Assert.Same(renderers[2], registry[0]);
         Assert.Equal([renderers[2], renderers[4], renderers[1], renderers[0]], registry);
     }
+
+    [Fact]
+    public void Things_going_live_and_back_again_with_nobody_walking_the_list_allocate_nothing()
+    {
+        var test = new TestRuntime();
+        var renderer = test.CreateObject("blinking").AddComponent<MeshRenderer>();
+        renderer.Enabled = false;
+        renderer.Enabled = true;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++)
+        {
+            renderer.Enabled = false;
+            renderer.Enabled = true;
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal([renderer], test.Runtime.Rendering.Renderers);
+    }
 }

@@ -27,6 +27,36 @@ public class TweenPoolingTests
         Assert.Equal(0, runtime.Runtime.Tweens.ActiveCount);
     }
 
+    [Fact]
+    public void A_tween_killed_outside_the_tween_step_hands_its_nodes_to_the_one_that_replaces_it()
+    {
+        var hooks = runtime.Scene.CreateObject("wobbler").AddComponent<FrameHooks>();
+        var wobble = Wobble(hooks);
+        runtime.Frames(1);
+
+        // Twenty replacements of five nodes each stay within the running list's first room.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            wobble.Kill();
+            wobble = Wobble(hooks);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        runtime.Frames(2);
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(1, runtime.Runtime.Tweens.ActiveCount);
+        Assert.True(wobble.IsPlaying);
+    }
+
+    /// <summary>A settle, then an endless rise and fall: a sequence within a sequence.</summary>
+    private static Tween Wobble(FrameHooks hooks) => Tweens.Sequence()
+        .Then(Tweens.To(hooks, static h => h.Level, static (h, v) => h.Level = v, 1f, 0.3f))
+        .Then(Tweens.Sequence()
+            .Then(Tweens.To(hooks, static h => h.Level, static (h, v) => h.Level = v, 5f, 0.5f))
+            .Then(Tweens.To(hooks, static h => h.Level, static (h, v) => h.Level = v, 1f, 0.5f))
+            .Looped(TweenOptions.Endless));
+
     private void Play(Transform transform, FrameHooks hooks)
     {
         for (int i = 0; i < 50; i++)

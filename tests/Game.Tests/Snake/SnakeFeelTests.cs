@@ -40,7 +40,7 @@ public sealed class SnakeFeelTests
         Assert.Contains(burst, fixture.Runtime.Rendering.ParticleEffects);
         Assert.Equal(blow != Blow.BoxHit, !front.Exists());
         Assert.Equal(shakes, camera.ViewPose.Position != camera.Transform.Position);
-        Assert.NotEqual(0f, tail.GetComponent<JellyJiggle>()!.Stretch);
+        Assert.NotEqual(0f, tail.FX.jiggle!.Stretch);
     }
 
     [Fact]
@@ -50,14 +50,14 @@ public sealed class SnakeFeelTests
         var picked = SnakeFixture.Loose(new Vector3(10f, 0f, -10f));
         fixture.Frames(2);
         snake.AddPart(picked);
-        var jiggle = picked.GetComponent<JellyJiggle>()!;
+        var jiggle = picked.FX.jiggle!;
         fixture.Frames(3);
         Assert.True(jiggle.Stretch < -0.1f, $"stretch {jiggle.Stretch}");
         fixture.Seconds(4f);
         Assert.Equal(0f, jiggle.Stretch);
 
         var runner = SnakeFixture.Loose(new Vector3(-10f, 0f, -10f));
-        var sway = runner.FX.jiggle!;
+        var sway = JellyEffects.AddTo(runner.SceneObject, runner.color).jiggle!;
         runner.SetSpeed(5f);
         for (int frame = 0; frame < 20; frame++)
         {

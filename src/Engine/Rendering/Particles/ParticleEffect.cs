@@ -12,6 +12,9 @@ public sealed class ParticleEffect : Component, ILiveListMember
 {
     private const float StandardGravity = 9.81f;
 
+    // An effect and the few below it: room for them, so that working out the family allocates nothing.
+    private const int FamilyCapacity = 4;
+
     private Particle[] particles = [];
     private int count;
     private bool emitting;
@@ -20,7 +23,9 @@ public sealed class ParticleEffect : Component, ILiveListMember
     private float rateCarry;
     private List<ParticleEffect>? family;
 
-    // Made on first use: an effect that never shows a particle never needs it.
+    // The fade every effect starts with, only ever read: an effect makes its own when it is asked for its gradient.
+    private static readonly Gradient DefaultFade = CreateFade();
+
     private Gradient? colorOverLife;
 
     public ParticleMainSettings Main { get; } = new();
@@ -34,7 +39,7 @@ public sealed class ParticleEffect : Component, ILiveListMember
 
     public float SizeAtDeath { get; set; } = 1f;
 
-    /// <summary>Multiplies each particle's start colour over its life; opaque to clear by default.</summary>
+    /// <summary>Multiplies each particle's start colour over its life; opaque to clear by default. Asking for it gives the effect a gradient of its own to change.</summary>
     public Gradient ColorOverLife => colorOverLife ??= CreateFade();
 
     /// <summary>From play until stopped, or until a finished cycle's last particle has died.</summary>
@@ -55,6 +60,22 @@ public sealed class ParticleEffect : Component, ILiveListMember
         }
     }
 
+    /// <summary>True while this effect or one below it is playing.</summary>
+    public bool IsFamilyPlaying
+    {
+        get
+        {
+            foreach (var effect in Family())
+            {
+                if (effect.IsPlaying)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
     /// <summary>Stops emission of this effect and the effects below it; live particles live out their life.</summary>
     public void Stop()
     {
@@ -65,6 +86,21 @@ public sealed class ParticleEffect : Component, ILiveListMember
         }
     }
 
+    /// <summary>
+    /// Sizes the particle store for the settings as they stand, so that playing allocates nothing: room for every
+    /// particle of one cycle's bursts, or for the cap when the effect loops or emits at a rate. Going live does
+    /// this too; an effect built to be shown later calls it once it is set up.
+    /// </summary>
+    public void Reserve()
+    {
+        family ??= new List<ParticleEffect>(FamilyCapacity);
+        int capacity = CapacityForSettings();
+        if (particles.Length < capacity)
+        {
+            Array.Resize(ref particles, capacity);
+        }
+    }
+
     /// <summary>Removes every live particle of this effect.</summary>
     public void Clear() => count = 0;
 
@@ -72,12 +108,13 @@ public sealed class ParticleEffect : Component, ILiveListMember
     public float SizeOf(in Particle particle) => particle.StartSize * VectorMath.Lerp(SizeAtBirth, SizeAtDeath, particle.LifeFraction);
 
     /// <summary>The colour of a particle now.</summary>
-    public Color ColorOf(in Particle particle) => particle.StartColor * ColorOverLife.Evaluate(particle.LifeFraction);
+    public Color ColorOf(in Particle particle) => particle.StartColor * (colorOverLife ?? DefaultFade).Evaluate(particle.LifeFraction);
 
     int ILiveListMember.LiveSlot { get; set; } = -1;
 
     protected override void OnEnabled()
     {
+        Reserve();
         Runtime.Rendering.ParticleEffects.Append(this);
         if (Main.PlaysOnStart)
         {
@@ -170,14 +207,15 @@ public sealed class ParticleEffect : Component, ILiveListMember
     private void EmitParticles(int amount)
     {
         int cap = Math.Max(0, Main.MaxParticles);
-        if (particles.Length < cap)
-        {
-            Array.Resize(ref particles, cap);
-        }
         amount = Math.Min(amount, cap - count);
         if (amount <= 0)
         {
             return;
+        }
+        if (particles.Length < count + amount)
+        {
+            // Beyond what the settings reserved, such as a burst played again while the last one still flies.
+            Array.Resize(ref particles, cap);
         }
         var random = Runtime.EffectsRandom;
         var origin = Transform.Position;
@@ -215,9 +253,25 @@ public sealed class ParticleEffect : Component, ILiveListMember
         return (new Vector3(radius * MathF.Cos(around), radius * MathF.Sin(around), 0f), direction);
     }
 
+    private int CapacityForSettings()
+    {
+        int cap = Math.Max(0, Main.MaxParticles);
+        if (Main.Looping || Emission.RatePerSecond > 0f)
+        {
+            return cap;
+        }
+        int burst = 0;
+        var bursts = Emission.Bursts;
+        for (int i = 0; i < bursts.Count; i++)
+        {
+            burst += Math.Max(0, bursts[i].Count);
+        }
+        return Math.Min(cap, burst);
+    }
+
     private List<ParticleEffect> Family()
     {
-        family ??= [];
+        family ??= new List<ParticleEffect>(FamilyCapacity);
         family.Clear();
         SceneObject.GetComponentsInChildren(family);
         if (family.Count == 0)
