@@ -1,4 +1,4 @@
-using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using EngineMesh = Engine.Rendering.Mesh;
 using NativeMesh = Raylib_cs.Mesh;
 
@@ -9,49 +9,90 @@ namespace Engine.Desktop;
 /// mesh holds at most 65,535 vertices. The GPU copies of meshes that are gone (such as the own meshes of
 /// destroyed skinned renderers) are released by <see cref="ReleaseUnused"/>.
 /// </summary>
+/// <remarks>
+/// A mesh keeps the number of its entry, and an entry holds its mesh by a weak handle, so a mesh met for the
+/// first time mid-level (a simpler version, a prop coming into view) costs no managed memory.
+/// </remarks>
 internal sealed unsafe class GpuMeshCache : IDisposable
 {
-    private readonly ConditionalWeakTable<EngineMesh, Entry> entries = [];
-    private readonly List<Entry> all = [];
+    private Entry[] entries = new Entry[256];
+    private int count;
+    private int[] freeSlots = new int[64];
+    private int freeCount;
 
     public NativeMesh Get(EngineMesh mesh)
     {
-        if (!entries.TryGetValue(mesh, out var entry))
+        int slot = mesh.DrawSlot;
+        if (slot < 0 || slot >= count || !entries[slot].Owner.IsAllocated || entries[slot].Owner.Target != mesh)
         {
-            entry = Upload(mesh);
-            entries.Add(mesh, entry);
-            all.Add(entry);
+            slot = Add(mesh);
         }
-        else if (entry.Version != mesh.Version)
+        ref var entry = ref entries[slot];
+        if (entry.Version != mesh.Version)
         {
-            Refresh(mesh, entry);
+            Refresh(mesh, ref entry);
         }
         return entry.Native;
     }
 
-    /// <summary>Releases the GPU copies of meshes that have been collected.</summary>
     public void ReleaseUnused()
     {
-        for (int i = all.Count - 1; i >= 0; i--)
+        for (int i = 0; i < count; i++)
         {
-            if (!all[i].Owner.TryGetTarget(out _))
+            ref var entry = ref entries[i];
+            if (entry.Owner.IsAllocated && entry.Owner.Target is null)
             {
-                Raylib_cs.Raylib.UnloadMesh(all[i].Native);
-                all.RemoveAt(i);
+                Release(ref entry);
+                if (freeCount == freeSlots.Length)
+                {
+                    Array.Resize(ref freeSlots, freeCount * 2);
+                }
+                freeSlots[freeCount++] = i;
             }
         }
     }
 
     public void Dispose()
     {
-        foreach (var entry in all)
+        for (int i = 0; i < count; i++)
         {
-            Raylib_cs.Raylib.UnloadMesh(entry.Native);
+            if (entries[i].Owner.IsAllocated)
+            {
+                Release(ref entries[i]);
+            }
         }
-        all.Clear();
+        count = 0;
+        freeCount = 0;
     }
 
-    private static Entry Upload(EngineMesh mesh)
+    private int Add(EngineMesh mesh)
+    {
+        int slot;
+        if (freeCount > 0)
+        {
+            slot = freeSlots[--freeCount];
+        }
+        else
+        {
+            if (count == entries.Length)
+            {
+                Array.Resize(ref entries, count * 2);
+            }
+            slot = count++;
+        }
+        entries[slot] = new Entry(Upload(mesh), GCHandle.Alloc(mesh, GCHandleType.Weak), mesh.Version);
+        mesh.DrawSlot = slot;
+        return slot;
+    }
+
+    private static void Release(ref Entry entry)
+    {
+        Raylib_cs.Raylib.UnloadMesh(entry.Native);
+        entry.Owner.Free();
+        entry = default;
+    }
+
+    private static NativeMesh Upload(EngineMesh mesh)
     {
         if (mesh.Vertices.Length > ushort.MaxValue)
         {
@@ -71,10 +112,10 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             indices[i] = (ushort)mesh.Triangles[i];
         }
         Raylib_cs.Raylib.UploadMesh(ref native, dynamic: true);
-        return new Entry { Native = native, Version = mesh.Version, Owner = new WeakReference<EngineMesh>(mesh) };
+        return native;
     }
 
-    private static void Refresh(EngineMesh mesh, Entry entry)
+    private static void Refresh(EngineMesh mesh, ref Entry entry)
     {
         var native = entry.Native;
         CopyVertices(mesh, native);
@@ -90,12 +131,10 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         mesh.Normals.CopyTo(native.NormalsAs<System.Numerics.Vector3>());
     }
 
-    private sealed class Entry
+    private struct Entry(NativeMesh native, GCHandle owner, int version)
     {
-        public NativeMesh Native { get; init; }
-
-        public required WeakReference<EngineMesh> Owner { get; init; }
-
-        public int Version { get; set; }
+        public NativeMesh Native = native;
+        public GCHandle Owner = owner;
+        public int Version = version;
     }
 }

@@ -47,6 +47,9 @@ public sealed class Mesh
     /// <summary>Increases after every change of the vertices, so the drawing side knows to upload them again.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Where the drawing side keeps this mesh's GPU copy; -1 until it has one.</summary>
+    internal int DrawSlot { get; set; } = -1;
+
     /// <summary>A version with fewer triangles that looks the same once this mesh shows smaller than <see cref="SimplerBelowPixels"/>; null when there is none.</summary>
     public Mesh? Simpler { get; private set; }
 
