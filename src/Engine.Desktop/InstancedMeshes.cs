@@ -23,7 +23,8 @@ internal sealed unsafe class InstancedMeshes(GpuMeshCache meshes) : IDisposable
     private Group[] groups = new Group[16];
     private float[] groupDistances = new float[16];
     private int groupCount;
-    private Instance[] instances = new Instance[256];
+    // Past a busy level's peak of visible instances, so a crowded moment does not grow it mid-level.
+    private Instance[] instances = new Instance[1024];
     private uint buffer;
     private int bufferCapacity;
 
