@@ -42,7 +42,7 @@ internal static class ShaderSources
         """;
 
     /// <summary>Meshes drawn instanced: each instance brings the rows of its pose and of its normal matrix, and its colour.</summary>
-    public const string InstancedVertex = """
+    private const string InstanceInputs = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -54,16 +54,20 @@ internal static class ShaderSources
         layout(location = 11) in vec3 instanceNormalZ;
         layout(location = 12) in vec4 instanceColor;
         uniform mat4 mvp;
-        out vec3 worldPosition;
-        out vec3 worldNormal;
+        vec3 instanceWorldPosition()
+        {
+            vec4 local = vec4(vertexPosition, 1.0);
+            return vec3(dot(instanceModelX, local), dot(instanceModelY, local), dot(instanceModelZ, local));
+        }
+        """;
+
+    /// <summary>Instanced meshes in their own colour, unlit.</summary>
+    public const string InstancedVertex = InstanceInputs + """
         out vec4 baseColor;
         void main()
         {
-            vec4 local = vec4(vertexPosition, 1.0);
-            worldPosition = vec3(dot(instanceModelX, local), dot(instanceModelY, local), dot(instanceModelZ, local));
-            worldNormal = vec3(dot(instanceNormalX, vertexNormal), dot(instanceNormalY, vertexNormal), dot(instanceNormalZ, vertexNormal));
             baseColor = instanceColor;
-            gl_Position = mvp * vec4(worldPosition, 1.0);
+            gl_Position = mvp * vec4(instanceWorldPosition(), 1.0);
         }
         """;
 
@@ -72,18 +76,7 @@ internal static class ShaderSources
     /// picture of half the window's size, so it looks as it would per pixel, while the software renderer's cost
     /// goes mostly on pixels. The fog stays per pixel, for the long road and the ground.
     /// </summary>
-    public const string InstancedLitVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        layout(location = 6) in vec4 instanceModelX;
-        layout(location = 7) in vec4 instanceModelY;
-        layout(location = 8) in vec4 instanceModelZ;
-        layout(location = 9) in vec3 instanceNormalX;
-        layout(location = 10) in vec3 instanceNormalY;
-        layout(location = 11) in vec3 instanceNormalZ;
-        layout(location = 12) in vec4 instanceColor;
-        uniform mat4 mvp;
+    public const string InstancedLitVertex = InstanceInputs + """
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
@@ -92,8 +85,7 @@ internal static class ShaderSources
         out vec4 litColor;
         void main()
         {
-            vec4 local = vec4(vertexPosition, 1.0);
-            worldPosition = vec3(dot(instanceModelX, local), dot(instanceModelY, local), dot(instanceModelZ, local));
+            worldPosition = instanceWorldPosition();
             vec3 n = normalize(vec3(dot(instanceNormalX, vertexNormal), dot(instanceNormalY, vertexNormal), dot(instanceNormalZ, vertexNormal)));
             vec3 toEye = normalize(viewPosition - worldPosition);
             float diffuse = max(dot(n, -lightDirection), 0.0);
