@@ -38,7 +38,7 @@ public class CurrencyView : Component
         if (writtenText is null || writtenValue != value)
         {
             writtenValue = value;
-            writtenText = value.ToString(CultureInfo.CurrentCulture);
+            writtenText = WholeNumberText.Of(value, CultureInfo.CurrentCulture);
         }
         amount.Value = writtenText;
         a2.Value = writtenText;

@@ -8,6 +8,7 @@ using Engine.Rendering.Particles;
 using Engine.Rendering.Text;
 using Engine.Splines;
 using Engine.Tweening;
+using Engine.UI;
 
 namespace Obstacles;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.Rendering.Text;
+using Engine.UI;
 
 /// <summary>The label above the snake that shows its hit points, rounded up.</summary>
 public sealed class SnakeHpBar : Component

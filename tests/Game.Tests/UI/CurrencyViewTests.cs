@@ -41,6 +41,23 @@ public class CurrencyViewTests
     }
 
     [Fact]
+    public void CountingThroughTheBalancesOfAGameWritesNoNewText()
+    {
+        var fixture = new WindowsFixture();
+        var view = View(fixture);
+        view.SetAmountStatic(1);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int value = 0; value < 1000; value++)
+        {
+            view.SetAmountStatic(value);
+        }
+
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("999", view.amount.Value);
+    }
+
+    [Fact]
     public void TwoChangesWithinASecondSettleOnTheLastValue()
     {
         var fixture = new WindowsFixture();

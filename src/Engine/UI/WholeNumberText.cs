@@ -1,7 +1,9 @@
 using System.Globalization;
 
+namespace Engine.UI;
+
 /// <summary>
-/// The text of whole numbers for labels that count hit points. Those from 0 to 999 read alike in every culture and
+/// The text of whole numbers for labels that count (hit points, coins). Those from 0 to 999 read alike in every culture and
 /// format a label uses, and are made once for the process, so a label counting down allocates nothing.
 /// </summary>
 public static class WholeNumberText
@@ -19,6 +21,10 @@ public static class WholeNumberText
         }
         return value.ToString(format, provider);
     }
+
+    /// <summary>The text of <paramref name="value"/> as <paramref name="provider"/> writes it.</summary>
+    public static string Of(int value, IFormatProvider provider) =>
+        value >= 0 && value < Cached ? Texts[value] : value.ToString(provider);
 
     private static string[] MakeTexts()
     {
