@@ -33,16 +33,20 @@ public sealed partial class Snake
                 }
                 else
                 {
-                    Settle(loss.Part);
+                    DrawOrRemove(loss.Part);
                 }
             }
             losses.RemoveRange(kept, losses.Count - kept);
         }
     }
 
-    /// <summary>A lost segment either sticks to the barrier that cut it, wobbling, or is destroyed.</summary>
-    private void Settle(SnakePart front)
+    /// <summary>
+    /// A lost segment either sticks to the barrier that cut it, wobbling, or is destroyed. The two physics steps it
+    /// waits for first are counted by <see cref="SettleLosses"/> for every lost segment at once.
+    /// </summary>
+    public void DrawOrRemove(SnakePart front)
     {
+        ArgumentNullException.ThrowIfNull(front);
         if (!front.Exists())
         {
             return;
