@@ -69,12 +69,14 @@ public sealed class MergedLook(string name, Action<MergedLook> pieces)
         var finest = Build(pieces, meshes);
         float lookDiagonal = finest.Bounds.Size.Length();
         var current = finest;
+        var allowances = new float[meshes.Length];
         while (true)
         {
             float below = 0f;
             for (int i = 0; i < meshes.Length; i++)
             {
-                below = MathF.Max(below, AllowanceInLook(pieces[i], meshes[i], lookDiagonal));
+                allowances[i] = AllowanceInLook(pieces[i], meshes[i], lookDiagonal);
+                below = MathF.Max(below, allowances[i]);
             }
             if (below <= 0f)
             {
@@ -82,7 +84,7 @@ public sealed class MergedLook(string name, Action<MergedLook> pieces)
             }
             for (int i = 0; i < meshes.Length; i++)
             {
-                if (AllowanceInLook(pieces[i], meshes[i], lookDiagonal) >= below)
+                if (allowances[i] >= below)
                 {
                     meshes[i] = meshes[i].Simpler!;
                 }
