@@ -64,7 +64,10 @@ internal sealed class MeshPass(SceneShaders shaders, GpuMeshCache meshes) : IDis
         material.Shader = shaders.BatchedJelly.Shader;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
         jellyBatch.Draw(material);
+        // Each flush lets the renderer's threads rasterise what is submitted while the main thread goes on.
+        GraphicsFlush.Now();
         instanced.DrawOpaque(shaders, viewProjection);
+        GraphicsFlush.Now();
         for (int i = 0; i < lonely; i++)
         {
             DrawJelly(lonelyJelly[i], lonelyJelly[i].CurrentMesh!);

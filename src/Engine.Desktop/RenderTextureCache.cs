@@ -9,8 +9,8 @@ namespace Engine.Desktop;
 /// </summary>
 /// <remarks>
 /// A view copied to the window draws into a second texture while the window gets the picture finished a frame
-/// earlier, and then the two trade places: the software renderer rasterises a picture only when something
-/// reads it, so copying the one just drawn would stall the frame until it is done.
+/// earlier, and then the two trade places: copying the one just drawn would stall the frame until the software
+/// renderer had rasterised it.
 /// </remarks>
 internal sealed class RenderTextureCache : IDisposable
 {
@@ -27,6 +27,9 @@ internal sealed class RenderTextureCache : IDisposable
         }
         return native;
     }
+
+    /// <summary>Whether a view copied to the window has a picture from an earlier frame to show.</summary>
+    public bool HasFinished(EngineTexture texture) => spares.ContainsKey(texture);
 
     /// <summary>Where a view copied to the window draws this frame: the spare, or on its first frame the texture itself.</summary>
     public RenderTexture2D ForDrawing(EngineTexture texture) => spares.TryGetValue(texture, out var spare) ? spare : Get(texture);

@@ -10,7 +10,8 @@ namespace Engine.Desktop;
 /// <summary>
 /// Draws each live camera's view, in order of depth, into the window or into its target texture (copied to
 /// the window when the camera asks), and saves the frame when asked. A view copied to the window shows there a
-/// frame late, so that the copy does not wait for the software renderer (see <see cref="RenderTextureCache"/>).
+/// frame late: the window gets the picture finished a frame earlier, and the new one is drawn after the window's,
+/// so that neither waits for the other in the software renderer (see <see cref="RenderTextureCache"/>).
 /// </summary>
 public sealed class SceneDrawer : IFrameDrawer, IDisposable
 {
@@ -29,6 +30,7 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
     private readonly UiDrawer ui;
     private readonly WorldCanvasPass worldCanvases;
     private const int FramesBetweenReleases = 600;
+    private readonly List<EngineCamera> viewsForNextFrame = [];
 
     private string? capturePath;
     private int framesToRelease = FramesBetweenReleases;
@@ -56,22 +58,28 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black);
         }
+        // The window's picture first, with each copied view as finished last frame: the software renderer then
+        // rasterises the window while the copied views are drawn for the next frame.
         for (int i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
             if (camera.TargetTexture is { } target && camera.ScreenCopyMaterial is { } copy)
             {
-                Raylib.BeginTextureMode(targets.ForDrawing(target));
-                DrawView(runtime, camera, target.Width, target.Height);
-                Raylib.EndTextureMode();
+                if (targets.HasFinished(target))
+                {
+                    viewsForNextFrame.Add(camera);
+                }
+                else
+                {
+                    // Nothing to show yet: the first picture is drawn and copied at once, so no blank frame shows.
+                    DrawInto(targets.ForDrawing(target), runtime, camera, target);
+                    targets.Trade(target);
+                }
                 CopyToWindow(targets.Get(target), copy);
-                targets.Trade(target);
             }
             else if (camera.TargetTexture is { } texture)
             {
-                Raylib.BeginTextureMode(targets.Get(texture));
-                DrawView(runtime, camera, texture.Width, texture.Height);
-                Raylib.EndTextureMode();
+                DrawInto(targets.Get(texture), runtime, camera, texture);
             }
             else
             {
@@ -79,6 +87,14 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
             }
         }
         ui.Draw(runtime);
+        GraphicsFlush.Now();
+        foreach (var camera in viewsForNextFrame)
+        {
+            var target = camera.TargetTexture!;
+            DrawInto(targets.ForDrawing(target), runtime, camera, target);
+            targets.Trade(target);
+        }
+        viewsForNextFrame.Clear();
         if (--framesToRelease == 0)
         {
             framesToRelease = FramesBetweenReleases;
@@ -103,6 +119,13 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
         shaders.Dispose();
         effectsPass.Dispose();
         pictures.Dispose();
+    }
+
+    private void DrawInto(RenderTexture2D native, Runtime runtime, EngineCamera camera, Engine.Rendering.RenderTexture target)
+    {
+        Raylib.BeginTextureMode(native);
+        DrawView(runtime, camera, target.Width, target.Height);
+        Raylib.EndTextureMode();
     }
 
     private void DrawView(Runtime runtime, EngineCamera camera, int width, int height)
