@@ -21,6 +21,7 @@ internal sealed unsafe class InstancedMeshes(GpuMeshCache meshes) : IDisposable
     private readonly Dictionary<(Mesh Mesh, InstancedShader Shader), Group> groupOf = [];
     private readonly List<Group> pool = [];
     private Group[] groups = new Group[16];
+    private Group[] byShader = new Group[16];
     private float[] groupDistances = new float[16];
     private int groupCount;
     // Past a busy level's peak of visible instances, so a crowded moment does not grow it mid-level.
@@ -39,7 +40,11 @@ internal sealed unsafe class InstancedMeshes(GpuMeshCache meshes) : IDisposable
         group.Add(renderer, distance);
     }
 
-    /// <summary>Draws every group, the group with the nearest member first and each nearest first, so the depth test spares the shading of what lies behind.</summary>
+    /// <summary>
+    /// Draws every group, those of one shader together (the software renderer pays dearly for each change of
+    /// shader), and within a shader the group with the nearest member first and each nearest first, so the depth
+    /// test spares the shading of what lies behind.
+    /// </summary>
     public void DrawOpaque(SceneShaders shaders, Matrix4x4 viewProjection)
     {
         for (int i = 0; i < groupCount; i++)
@@ -48,6 +53,7 @@ internal sealed unsafe class InstancedMeshes(GpuMeshCache meshes) : IDisposable
             groupDistances[i] = groups[i].Nearest;
         }
         Array.Sort(groupDistances, groups, 0, groupCount);
+        GatherByShader();
         int total = 0;
         for (int i = 0; i < groupCount; i++)
         {
@@ -55,11 +61,21 @@ internal sealed unsafe class InstancedMeshes(GpuMeshCache meshes) : IDisposable
         }
         Upload(total);
         int first = 0;
+        InstancedShader? bound = null;
         for (int i = 0; i < groupCount; i++)
         {
             var group = groups[i];
-            Draw(shaders.ForInstances(group.Shader), viewProjection, group.Mesh, first, group.Count);
+            if (group.Shader != bound)
+            {
+                Bind(shaders.ForInstances(group.Shader), viewProjection);
+                bound = group.Shader;
+            }
+            Draw(group.Mesh, first, group.Count);
             first += group.Count;
+        }
+        if (bound is not null)
+        {
+            Unbind();
         }
         Clear();
     }
@@ -73,7 +89,9 @@ internal sealed unsafe class InstancedMeshes(GpuMeshCache meshes) : IDisposable
         {
             Rlgl.UpdateVertexBuffer(buffer, data, sizeof(Instance), 0);
         }
-        Draw(shaders.ForInstances(shader), viewProjection, mesh, 0, 1);
+        Bind(shaders.ForInstances(shader), viewProjection);
+        Draw(mesh, 0, 1);
+        Unbind();
     }
 
     public void Dispose()
@@ -95,10 +113,28 @@ internal sealed unsafe class InstancedMeshes(GpuMeshCache meshes) : IDisposable
         if (groupCount == groups.Length)
         {
             Array.Resize(ref groups, groupCount * 2);
+            Array.Resize(ref byShader, groupCount * 2);
             Array.Resize(ref groupDistances, groupCount * 2);
         }
         groups[groupCount++] = group;
         return group;
+    }
+
+    /// <summary>Puts the groups of each shader together, keeping their order within it.</summary>
+    private void GatherByShader()
+    {
+        int next = 0;
+        foreach (var shader in (ReadOnlySpan<InstancedShader>)[InstancedShader.Lit, InstancedShader.Unlit])
+        {
+            for (int i = 0; i < groupCount; i++)
+            {
+                if (groups[i].Shader == shader)
+                {
+                    byShader[next++] = groups[i];
+                }
+            }
+        }
+        (groups, byShader) = (byShader, groups);
     }
 
     private void Clear()
@@ -107,6 +143,7 @@ internal sealed unsafe class InstancedMeshes(GpuMeshCache meshes) : IDisposable
         {
             groups[i].Finish();
             groups[i] = null!;
+            byShader[i] = null!;
         }
         groupCount = 0;
         // Emptied each view so that meshes gone from the scene are not held.
@@ -153,11 +190,23 @@ internal sealed unsafe class InstancedMeshes(GpuMeshCache meshes) : IDisposable
         buffer = Rlgl.LoadVertexBuffer(null, bufferCapacity * sizeof(Instance), true);
     }
 
-    private void Draw(Shader shader, Matrix4x4 viewProjection, Mesh mesh, int first, int count)
+    private static void Bind(Shader shader, Matrix4x4 viewProjection)
     {
-        var native = meshes.Get(mesh);
         Rlgl.EnableShader(shader.Id);
         Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp], RaylibConvert.ToNative(viewProjection));
+    }
+
+    private static void Unbind()
+    {
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+    }
+
+    /// <summary>Draws <paramref name="count"/> instances from <paramref name="first"/> on, with the bound shader.</summary>
+    private void Draw(Mesh mesh, int first, int count)
+    {
+        var native = meshes.Get(mesh);
         Rlgl.EnableVertexArray(native.VaoId);
         Rlgl.EnableVertexBuffer(buffer);
         int offset = first * sizeof(Instance);
@@ -173,9 +222,6 @@ internal sealed unsafe class InstancedMeshes(GpuMeshCache meshes) : IDisposable
         {
             Rlgl.DisableVertexAttribute(location);
         }
-        Rlgl.DisableVertexBuffer();
-        Rlgl.DisableVertexArray();
-        Rlgl.DisableShader();
     }
 
     private static void Attribute(int location, int size, int offset)

@@ -25,18 +25,21 @@ public static class LevelTemplates
     /// <summary>The banks under a raised road are the ground's colour in shade.</summary>
     private const float BankShade = 0.78f;
 
+    /// <summary>Roads and banks are drawn in stretches about this long, so the view and the fog leave out those they hide.</summary>
+    private const float PieceLength = 16f;
+
     public static Template<Level> From(LevelFile file)
     {
         var splat = PuddleTemplate.Create();
         var snake = SnakeTemplates.Snake(file.SnakeColor, splat);
         var sky = SkyTemplates.Sky(file.Name + " Sky", file.Fog, file.Sky);
         // The road meshes depend only on the file, so every instance of the template shares the first one's.
-        var roadMeshes = new Mesh?[file.Routes.Count];
-        var bankMeshes = new Mesh?[file.Routes.Count];
+        var roadMeshes = new Mesh[]?[file.Routes.Count];
+        var bankMeshes = new Mesh[]?[file.Routes.Count];
         return new Template<Level>(file.Name, () => Build(file, snake, sky, splat, roadMeshes, bankMeshes));
     }
 
-    private static SceneObject Build(LevelFile file, Template<Snake> snake, Template sky, Template splat, Mesh?[] roadMeshes, Mesh?[] bankMeshes)
+    private static SceneObject Build(LevelFile file, Template<Snake> snake, Template sky, Template splat, Mesh[]?[] roadMeshes, Mesh[]?[] bankMeshes)
     {
         var root = new SceneObject(file.Name);
         // The level's own fields are set before the injecting component, so both are ready at creation.
@@ -89,16 +92,27 @@ public static class LevelTemplates
         return root;
     }
 
-    private static SplinePath AddRoute(SceneObject root, string name, RouteData data, Color color, ref Mesh? mesh)
+    private static SplinePath AddRoute(SceneObject root, string name, RouteData data, Color color, ref Mesh[]? pieces)
     {
         var routeObject = Child(root, name);
         var path = routeObject.AddComponent<SplinePath>();
         path.SetPoints(data.Points.ToArray());
-        var renderer = routeObject.AddComponent<MeshRenderer>();
-        mesh ??= RoadMesh.Build(path, data.Width);
-        renderer.Mesh = mesh;
-        renderer.SharedMaterial = Material.Lit(color);
+        pieces ??= InPieces(RoadMesh.Build(path, data.Width), path);
+        AddPieces(Child(routeObject, "Road"), pieces, Material.Lit(color));
         return path;
+    }
+
+    private static Mesh[] InPieces(Mesh mesh, SplinePath path) => MeshPieces.Consecutive(mesh, (int)Math.Ceiling(path.Length / PieceLength));
+
+    /// <summary>One child of <paramref name="holder"/> drawing each piece, all in the holder's frame.</summary>
+    private static void AddPieces(SceneObject holder, Mesh[] pieces, Material material)
+    {
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            var renderer = Child(holder, pieces[i].Name).AddComponent<MeshRenderer>();
+            renderer.Mesh = pieces[i];
+            renderer.SharedMaterial = material;
+        }
     }
 
     /// <summary>
@@ -134,17 +148,14 @@ public static class LevelTemplates
     }
 
     /// <summary>Banks down to the ground under a route wherever it runs above it.</summary>
-    private static void AddBanks(SplinePath route, float width, float groundY, Color color, ref Mesh? mesh)
+    private static void AddBanks(SplinePath route, float width, float groundY, Color color, ref Mesh[]? pieces)
     {
         if (RoadBanks.HighestPoint(route) < groundY + GroundDepth + RoadBanks.MinHeight)
         {
             return;
         }
-        var banks = Child(route.SceneObject, "Banks");
-        var renderer = banks.AddComponent<MeshRenderer>();
-        mesh ??= RoadBanks.Build(route, width, groundY);
-        renderer.Mesh = mesh;
-        renderer.SharedMaterial = Material.Lit(color);
+        pieces ??= InPieces(RoadBanks.Build(route, width, groundY), route);
+        AddPieces(Child(route.SceneObject, "Banks"), pieces, Material.Lit(color));
     }
 
     /// <summary>A spawner beside a route; its path lies on the ground, so the pieces stand on it beside a raised road.</summary>

@@ -104,9 +104,11 @@ public sealed class LevelFileTests
         Assert.True(RoadBanks.LowestPoint(road) < 0f);
         Assert.True(groundY < RoadBanks.LowestPoint(road), $"the ground at {groundY} covers the road's dip");
 
-        var banks = road.Transform.FindChild("Banks")!.SceneObject.GetComponent<MeshRenderer>()!.Mesh!;
-        Assert.Equal(groundY, banks.Vertices.Min(v => road.Transform.TransformPoint(v).Y), 3);
-        Assert.Equal(RoadBanks.HighestPoint(road), banks.Vertices.Max(v => road.Transform.TransformPoint(v).Y), 2);
+        var pieces = new List<MeshRenderer>();
+        road.Transform.FindChild("Banks")!.SceneObject.GetComponentsInChildren(pieces);
+        var banks = pieces.SelectMany(piece => piece.Mesh!.Vertices.Select(v => piece.Transform.TransformPoint(v).Y)).ToList();
+        Assert.Equal(groundY, banks.Min(), 3);
+        Assert.Equal(RoadBanks.HighestPoint(road), banks.Max(), 2);
         Assert.True(RoadBanks.HighestPoint(road) >= 2f);
 
         var decoration = root.GetComponentInChildren<PrefabsSplineSpawner>(includeInactive: true)!.SceneObject.GetComponent<SplinePath>()!;
