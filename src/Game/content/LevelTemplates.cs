@@ -22,7 +22,7 @@ public static class LevelTemplates
     /// <summary>How far the ground lies below the lowest stretch of road.</summary>
     private const float GroundDepth = 0.03f;
 
-    /// <summary>The banks under a raised road are the ground's colour in shade.</summary>
+    /// <summary>The banks under a raised road are the ground's colour in shade, as opaque as the ground.</summary>
     private const float BankShade = 0.78f;
 
     /// <summary>Roads and banks are drawn in stretches about this long, so the view and the fog leave out those they hide.</summary>
@@ -57,7 +57,7 @@ public static class LevelTemplates
         float groundY = AddGround(root, file, level.splines);
         for (int i = 0; i < file.Routes.Count; i++)
         {
-            AddBanks(level.splines[i], file.Routes[i].Width, groundY, file.Ground * BankShade, ref bankMeshes[i]);
+            AddBanks(level.splines[i], file.Routes[i].Width, groundY, (file.Ground * BankShade).WithAlpha(file.Ground.A), ref bankMeshes[i]);
         }
 
         var spawn = Child(root, "Spawn Point");

@@ -108,6 +108,10 @@ public sealed class LevelFileTests
         road.Transform.FindChild("Banks")!.SceneObject.GetComponentsInChildren(pieces);
         var banks = pieces.SelectMany(piece => piece.Mesh!.Vertices.Select(v => piece.Transform.TransformPoint(v).Y)).ToList();
         Assert.Equal(groundY, banks.Min(), 3);
+        // A shade darkens the ground's colour; it must not make the banks see-through.
+        var ground = root.Transform.FindChild("Ground")!.SceneObject.GetComponent<MeshRenderer>()!.SharedMaterial.Color;
+        Assert.All(pieces, piece => Assert.Equal(ground.A, piece.SharedMaterial.Color.A));
+        Assert.All(pieces, piece => Assert.True(piece.SharedMaterial.Color.G < ground.G));
         Assert.Equal(RoadBanks.HighestPoint(road), banks.Max(), 2);
         Assert.True(RoadBanks.HighestPoint(road) >= 2f);
 
