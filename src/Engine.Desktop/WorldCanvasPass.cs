@@ -15,7 +15,9 @@ namespace Engine.Desktop;
 /// <summary>
 /// Canvases standing in the scene, drawn as flat shapes and glyph quads at their place: the depth test hides
 /// them behind what stands in front, and perspective sizes them by distance; elements wholly outside the view
-/// are skipped. Called inside the 3D pass, with depth writes off, after the opaque meshes.
+/// are skipped. Called inside the 3D pass, with depth writes off, after the opaque meshes. All shapes go first
+/// and all texts after them, so a text shows over the shapes of its canvas and the software renderer gets two
+/// draws, not two for every canvas.
 /// </summary>
 internal sealed class WorldCanvasPass(GameFont font, PictureTextures pictures)
 {
@@ -24,17 +26,22 @@ internal sealed class WorldCanvasPass(GameFont font, PictureTextures pictures)
     private readonly Vector2[] outline = new Vector2[(4 * (CornerSegments + 1)) + CircleSegments + 2];
     private Canvas canvas = null!;
     private Frustum frustum;
+    private bool textsNow;
 
     public void Draw(IReadOnlyList<Canvas> canvases, EngineCamera camera, in Frustum view)
     {
         frustum = view;
-        for (int i = 0; i < canvases.Count; i++)
+        foreach (bool texts in (ReadOnlySpan<bool>)[false, true])
         {
-            var candidate = canvases[i];
-            if (candidate.Mode == CanvasMode.World && camera.DrawsLayer(candidate.SceneObject.Layer))
+            textsNow = texts;
+            for (int i = 0; i < canvases.Count; i++)
             {
-                canvas = candidate;
-                DrawNode(candidate.Transform);
+                var candidate = canvases[i];
+                if (candidate.Mode == CanvasMode.World && camera.DrawsLayer(candidate.SceneObject.Layer))
+                {
+                    canvas = candidate;
+                    DrawNode(candidate.Transform);
+                }
             }
         }
         Rlgl.SetTexture(0);
@@ -49,7 +56,7 @@ internal sealed class WorldCanvasPass(GameFont font, PictureTextures pictures)
         var components = node.SceneObject.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is UIElement { IsActiveAndEnabled: true } element && element.Color.A > 0f)
+            if (components[i] is UIElement { IsActiveAndEnabled: true } element && element.Color.A > 0f && (element is Text) == textsNow)
             {
                 DrawElement(element);
             }
