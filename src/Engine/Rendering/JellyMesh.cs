@@ -43,8 +43,16 @@ public static class JellyMesh
             {
                 int a = (r * columns) + s;
                 int b = a + columns;
-                // Seen from outside, a → a+1 → b runs clockwise: the left-handed front face.
-                triangles.AddRange([a, a + 1, b, a + 1, b + 1, b]);
+                // Seen from outside, a → a+1 → b runs clockwise: the left-handed front face. A ring at a pole is
+                // one point, so there each quad is a single triangle; the other would cost the renderer for nothing.
+                if (r > 0)
+                {
+                    triangles.AddRange([a, a + 1, b]);
+                }
+                if (r < rings - 1)
+                {
+                    triangles.AddRange([a + 1, b + 1, b]);
+                }
             }
         }
         int[] tris = [.. triangles];

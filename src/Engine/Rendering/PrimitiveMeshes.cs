@@ -37,10 +37,10 @@ public static class PrimitiveMeshes
         var builder = new MeshBuilder();
         AddSphereBand(builder, 0.5f, rings, segments, 0f, MathF.PI, Vector3.Zero);
         var sphere = builder.Build("sphere");
-        if (segments >= 2 * FewestSegments && rings >= 4)
+        int fewerRings = Fewer(rings);
+        int fewerSegments = Fewer(segments);
+        if (fewerSegments >= FewestSegments && fewerRings >= 2)
         {
-            int fewerRings = rings / 2;
-            int fewerSegments = segments / 2;
             sphere.SetSimpler(Sphere(fewerRings, fewerSegments), OutlineWithinHalfAPixel(MathF.Max(MathF.Tau / fewerSegments, MathF.PI / fewerRings)));
         }
         return sphere;
@@ -50,10 +50,10 @@ public static class PrimitiveMeshes
     public static Mesh Capsule(int rings = 8, int segments = 24)
     {
         var capsule = CapsuleOnly(rings, segments);
-        if (segments >= 2 * FewestSegments && rings >= 2)
+        int fewerRings = Fewer(rings);
+        int fewerSegments = Fewer(segments);
+        if (fewerSegments >= FewestSegments && fewerRings >= 1)
         {
-            int fewerRings = rings / 2;
-            int fewerSegments = segments / 2;
             capsule.SetSimpler(Capsule(fewerRings, fewerSegments), OutlineWithinHalfAPixel(MathF.Max(MathF.Tau / fewerSegments, MathF.PI / 2f / fewerRings)));
         }
         return capsule;
@@ -74,9 +74,10 @@ public static class PrimitiveMeshes
     public static Mesh Cylinder(int segments = 24)
     {
         var cylinder = CylinderOnly(segments);
-        if (segments >= 2 * FewestSegments)
+        int fewerSegments = Fewer(segments);
+        if (fewerSegments >= FewestSegments)
         {
-            cylinder.SetSimpler(Cylinder(segments / 2), OutlineWithinHalfAPixel(MathF.Tau / (segments / 2)));
+            cylinder.SetSimpler(Cylinder(fewerSegments), OutlineWithinHalfAPixel(MathF.Tau / fewerSegments));
         }
         return cylinder;
     }
@@ -127,6 +128,12 @@ public static class PrimitiveMeshes
         }
         return builder.Build("plane");
     }
+
+    /// <summary>
+    /// The next simpler version's count of rings or segments: two thirds, so that each version takes over while it
+    /// still saves a good share of triangles, where halving would keep the finest one on for longer.
+    /// </summary>
+    private static int Fewer(int count) => count * 2 / 3;
 
     /// <summary>
     /// The size in pixels below which a round outline made of straight pieces, each spanning <paramref name="pieceAngle"/>

@@ -6,7 +6,7 @@ namespace Engine.Tests.Rendering;
 public class JellyMeshTests
 {
     [Fact]
-    public void Faces_and_normals_point_out_of_the_blob()
+    public void Faces_and_normals_point_out_of_the_blob_and_no_triangle_is_empty()
     {
         var mesh = JellyMesh.Build();
         var center = mesh.Bounds.Center;
@@ -19,10 +19,8 @@ public class JellyMeshTests
         {
             var a = mesh.Vertices[t[k]];
             var face = Vector3.Cross(mesh.Vertices[t[k + 1]] - a, mesh.Vertices[t[k + 2]] - a);
-            if (face.LengthSquared() > 1e-12f)
-            {
-                Assert.True(Vector3.Dot(face, a - center) > 0f, $"triangle {k / 3} faces inwards");
-            }
+            Assert.True(face.LengthSquared() > 1e-12f, $"triangle {k / 3} has no area");
+            Assert.True(Vector3.Dot(face, a - center) > 0f, $"triangle {k / 3} faces inwards");
         }
     }
 }

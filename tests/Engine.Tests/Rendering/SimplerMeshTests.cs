@@ -10,8 +10,9 @@ public class SimplerMeshTests
 
     [Theory]
     [InlineData(1000f, 768)]
-    [InlineData(30f, 768)]
-    [InlineData(20f, 192)]
+    [InlineData(60f, 768)]
+    [InlineData(30f, 320)]
+    [InlineData(20f, 120)]
     [InlineData(5f, 48)]
     public void A_sphere_showing_smaller_is_drawn_with_fewer_triangles(float pixels, int triangles)
     {
@@ -32,7 +33,7 @@ public class SimplerMeshTests
             Assert.True(simpler.Triangles.Length < finer.Triangles.Length);
             versions++;
         }
-        Assert.Equal(2, versions);
+        Assert.Equal(3, versions);
     }
 
     [Fact]
