@@ -9,27 +9,27 @@ namespace Engine.Desktop;
 /// </summary>
 internal static unsafe class GraphicsFlush
 {
-    // The native library loads GL through its own loader, which keeps each entry point in an exported slot.
-    private static readonly delegate* unmanaged<void> Flush = Find();
+    // The native library loads GL through its own loader, which keeps each entry point in an exported slot. The
+    // slot is read at each call: it is filled only once the window has opened.
+    private static readonly nint Slot = FindSlot();
 
     /// <summary>Sends the pending batch and flushes; does nothing where the entry point cannot be found.</summary>
     public static void Now()
     {
-        if (Flush is null)
+        if (Slot == 0)
+        {
+            return;
+        }
+        var flush = *(delegate* unmanaged<void>*)Slot;
+        if (flush is null)
         {
             return;
         }
         Rlgl.DrawRenderBatchActive();
-        Flush();
+        flush();
     }
 
-    private static delegate* unmanaged<void> Find()
-    {
-        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)
-            || !NativeLibrary.TryGetExport(library, "glad_glFlush", out var slot))
-        {
-            return null;
-        }
-        return *(delegate* unmanaged<void>*)slot;
-    }
+    private static nint FindSlot() =>
+        NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)
+        && NativeLibrary.TryGetExport(library, "glad_glFlush", out var slot) ? slot : 0;
 }
