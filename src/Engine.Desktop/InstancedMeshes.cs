@@ -41,9 +41,9 @@ internal sealed unsafe class InstancedMeshes(GpuMeshCache meshes) : IDisposable
     }
 
     /// <summary>
-    /// Draws every group, those of one shader together (the software renderer pays dearly for each change of
-    /// shader), and within a shader the group with the nearest member first and each nearest first, so the depth
-    /// test spares the shading of what lies behind.
+    /// Draws every group, those of one shader together so that the shader is bound once for them all, and within
+    /// a shader the group with the nearest member first and each nearest first, so the depth test spares the
+    /// shading of what lies behind.
     /// </summary>
     public void DrawOpaque(SceneShaders shaders, Matrix4x4 viewProjection)
     {

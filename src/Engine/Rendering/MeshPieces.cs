@@ -14,7 +14,7 @@ public static class MeshPieces
     {
         ArgumentNullException.ThrowIfNull(mesh);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(count);
-        // Pieces keep quads whole: a road's quad is two triangles, and halving one would leave a seam of no use.
+        // Pieces keep quads whole (a road's quad is two triangles), so no piece starts or ends on half a quad.
         int quads = mesh.Triangles.Length / 6;
         count = Math.Max(1, Math.Min(count, quads));
         var pieces = new Mesh[count];
