@@ -3,6 +3,7 @@ using Content.Looks;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Physics;
+using Engine.Rendering;
 using Obstacles;
 using Obstacles.Animation;
 using static Content.Looks.Shapes;
@@ -27,20 +28,15 @@ public static partial class BarrierTemplates
     /// <summary>Every kind, in the order a level would introduce them.</summary>
     public static Template[] All => [Wall, Hammer, Slicer, Arrowblade, Spinner];
 
-    private static SceneObject BuildWall()
-    {
-        var root = new SceneObject("Wall barrier");
-        root.Layer = PhysicsLayers.Barrier;
-        var size = new Vector3(2.4f, 1.5f, 0.6f);
-        var center = new Vector3(0f, size.Y * 0.5f, 0f);
-        AddTrigger(root, center, size);
-        root.AddComponent<WallBarrier>();
+    private static readonly Vector3 WallSize = new(2.4f, 1.5f, 0.6f);
 
-        var bricks = Group(root.Transform, "Bricks", Vector3.Zero);
+    // Every wall is laid alike, so its bricks and stripes are one shared mesh per colour, not 22 objects a wall.
+    private static readonly MergedLook WallLook = new("Wall", look =>
+    {
         const int rows = 4;
         float rowHeight = 1.2f / rows;
         const float brick = 0.8f;
-        float halfWidth = size.X * 0.5f;
+        float halfWidth = WallSize.X * 0.5f;
         for (int row = 0; row < rows; row++)
         {
             // Every other row is laid half a brick over, cut off at the wall's ends.
@@ -54,11 +50,24 @@ public static partial class BarrierTemplates
                     continue;
                 }
                 var material = (row + column) % 2 == 0 ? Palette.Brick : Palette.BrickDark;
-                Part(bricks.Transform, "Brick", PropMeshes.Box, material, new Vector3((left + right) * 0.5f, (row + 0.5f) * rowHeight, 0f), new Vector3(right - left - 0.04f, rowHeight - 0.04f, size.Z));
+                look.Add(PropMeshes.Box, material, new Vector3((left + right) * 0.5f, (row + 0.5f) * rowHeight, 0f), new Vector3(right - left - 0.04f, rowHeight - 0.04f, WallSize.Z));
             }
         }
-        AddWarningStripes(root.Transform, new Vector3(0f, 1.35f, 0f), new Vector3(2.4f, 0.3f, 0.64f), 8);
-        AddSurface(root, center, size);
+        foreach (var (material, position, scale) in WarningStripes(new Vector3(0f, 1.35f, 0f), new Vector3(2.4f, 0.3f, 0.64f), 8))
+        {
+            look.Add(PropMeshes.Box, material, position, scale);
+        }
+    });
+
+    private static SceneObject BuildWall()
+    {
+        var root = new SceneObject("Wall barrier");
+        root.Layer = PhysicsLayers.Barrier;
+        var center = new Vector3(0f, WallSize.Y * 0.5f, 0f);
+        AddTrigger(root, center, WallSize);
+        root.AddComponent<WallBarrier>();
+        WallLook.AddTo(root.Transform);
+        AddSurface(root, center, WallSize);
         return root;
     }
 
@@ -109,12 +118,21 @@ public static partial class BarrierTemplates
     /// <summary>A band of yellow and black blocks, the mark of a hazard.</summary>
     private static void AddWarningStripes(Transform parent, Vector3 center, Vector3 size, int count)
     {
+        foreach (var (material, position, scale) in WarningStripes(center, size, count))
+        {
+            Part(parent, "Stripe", PropMeshes.Box, material, position, scale);
+        }
+    }
+
+    /// <summary>A band of <paramref name="count"/> boxes across X, yellow and black in turn.</summary>
+    private static IEnumerable<(Material Material, Vector3 Position, Vector3 Scale)> WarningStripes(Vector3 center, Vector3 size, int count)
+    {
         float width = size.X / count;
         for (int i = 0; i < count; i++)
         {
             float x = center.X - (size.X * 0.5f) + ((i + 0.5f) * width);
             var material = i % 2 == 0 ? Palette.WarningYellow : Palette.WarningBlack;
-            Part(parent, "Stripe", PropMeshes.Box, material, new Vector3(x, center.Y, center.Z), new Vector3(width, size.Y, size.Z));
+            yield return (material, new Vector3(x, center.Y, center.Z), new Vector3(width, size.Y, size.Z));
         }
     }
 }
