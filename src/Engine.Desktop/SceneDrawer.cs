@@ -150,10 +150,14 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
         Rlgl.SetCullFace(0);
         var viewProjection = view * projection;
         var frustum = new Frustum(viewProjection);
+        // Opaque colours replace what they cover, so blending them would only read the picture for nothing.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         meshPass.DrawOpaque(rendering.Renderers, camera, viewProjection, frustum, new ScreenMeasure(camera, height), new ViewFog(lighting.ViewPosition, lighting.FogRange.X, lighting.FogRange.Y));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
 
         // See-through things after the opaque ones, without writing depth, so they do not hide each other.
-        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         meshPass.DrawSeeThrough(viewProjection);
         Rlgl.DisableBackfaceCulling();
