@@ -56,6 +56,9 @@ public sealed class DesktopWindow : IDisposable
     /// </summary>
     public static void FeedInput(Runtime runtime, bool pointer = true)
     {
+        // A frame is shown after the next one's update, and showing it reads the input then: read it again now,
+        // so that the update meets the newest. Only states are read from it, so a second read loses no press.
+        Raylib.PollInputEvents();
         runtime.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (pointer)
         {

@@ -12,6 +12,7 @@ namespace Engine.Desktop;
 /// the window when the camera asks), and saves the frame when asked. A view copied to the window shows there a
 /// frame late: the window gets the picture finished a frame earlier, and the new one is drawn after the window's,
 /// so that neither waits for the other in the software renderer (see <see cref="RenderTextureCache"/>).
+/// A frame is shown at the start of the next one's drawing, so the renderer rasterises it while the game updates.
 /// </summary>
 public sealed class SceneDrawer : IFrameDrawer, IDisposable
 {
@@ -34,6 +35,7 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
 
     private string? capturePath;
     private int framesToRelease = FramesBetweenReleases;
+    private bool framePending;
 
     /// <param name="font">The font of all text; the drawer does not own it.</param>
     public SceneDrawer(GameFont font)
@@ -52,6 +54,7 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
 
     public void Draw(Runtime runtime)
     {
+        PresentPendingFrame();
         Raylib.BeginDrawing();
         var cameras = runtime.Rendering.Cameras;
         if (!CoversWindow(cameras))
@@ -105,7 +108,18 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
             CaptureError = FrameCapture.Save(capturePath);
             capturePath = null;
         }
-        Raylib.EndDrawing();
+        GraphicsFlush.Now();
+        framePending = true;
+    }
+
+    /// <summary>Shows the last drawn frame, if it is not shown yet; drawing the next frame does this first.</summary>
+    public void PresentPendingFrame()
+    {
+        if (framePending)
+        {
+            framePending = false;
+            Raylib.EndDrawing();
+        }
     }
 
     /// <summary>The GPU texture behind a render texture, for the UI's raw images.</summary>

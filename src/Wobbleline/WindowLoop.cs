@@ -55,6 +55,7 @@ internal static class WindowLoop
             session?.AfterFrame();
             limiter.EndFrame();
         }
+        drawer.PresentPendingFrame();
         runtime.Drawer = null;
         if (limiter.Report() is { } report)
         {
