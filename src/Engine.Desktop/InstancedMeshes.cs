@@ -24,12 +24,13 @@ internal sealed unsafe class InstancedMeshes(GpuMeshCache meshes) : IDisposable
     private Group[] byShader = new Group[16];
     private float[] groupDistances = new float[16];
     private int groupCount;
+    private int preparedCount;
     // Past a busy level's peak of visible instances, so a crowded moment does not grow it mid-level.
     private Instance[] instances = new Instance[1024];
     private uint buffer;
     private int bufferCapacity;
 
-    /// <summary>Adds a renderer to its mesh's group for the next <see cref="DrawOpaque"/>.</summary>
+    /// <summary>Adds a renderer to its mesh's group for the next <see cref="Prepare"/>.</summary>
     public void Add(Renderer renderer, Mesh mesh, InstancedShader shader, float distance)
     {
         if (!groupOf.TryGetValue((mesh, shader), out var group))
@@ -41,11 +42,11 @@ internal sealed unsafe class InstancedMeshes(GpuMeshCache meshes) : IDisposable
     }
 
     /// <summary>
-    /// Draws every group, those of one shader together so that the shader is bound once for them all, and within
-    /// a shader the group with the nearest member first and each nearest first, so the depth test spares the
-    /// shading of what lies behind.
+    /// Orders the groups for drawing, those of one shader together so that the shader is bound once for them all,
+    /// and within a shader the group with the nearest member first and each nearest first, so the depth test spares
+    /// the shading of what lies behind; then lays out their instances. Makes no graphics calls.
     /// </summary>
-    public void DrawOpaque(SceneShaders shaders, Matrix4x4 viewProjection)
+    public void Prepare()
     {
         for (int i = 0; i < groupCount; i++)
         {
@@ -54,12 +55,27 @@ internal sealed unsafe class InstancedMeshes(GpuMeshCache meshes) : IDisposable
         }
         Array.Sort(groupDistances, groups, 0, groupCount);
         GatherByShader();
-        int total = 0;
+        preparedCount = 0;
         for (int i = 0; i < groupCount; i++)
         {
-            total += groups[i].Count;
+            preparedCount += groups[i].Count;
         }
-        Upload(total);
+        EnsureInstances(preparedCount);
+        int next = 0;
+        for (int i = 0; i < groupCount; i++)
+        {
+            var group = groups[i];
+            for (int k = 0; k < group.Count; k++)
+            {
+                instances[next++] = Instance.Of(group.Members[k]);
+            }
+        }
+    }
+
+    /// <summary>Draws the groups as the last <see cref="Prepare"/> laid them out, and empties them for the next view.</summary>
+    public void DrawOpaque(SceneShaders shaders, Matrix4x4 viewProjection)
+    {
+        Upload(preparedCount);
         int first = 0;
         InstancedShader? bound = null;
         for (int i = 0; i < groupCount; i++)
@@ -83,12 +99,9 @@ internal sealed unsafe class InstancedMeshes(GpuMeshCache meshes) : IDisposable
     /// <summary>Draws one renderer on its own, at once, for see-through ones that must keep their order.</summary>
     public void DrawSingle(SceneShaders shaders, Matrix4x4 viewProjection, Renderer renderer, Mesh mesh, InstancedShader shader)
     {
-        EnsureCapacity(1);
+        EnsureInstances(1);
         instances[0] = Instance.Of(renderer);
-        fixed (Instance* data = instances)
-        {
-            Rlgl.UpdateVertexBuffer(buffer, data, sizeof(Instance), 0);
-        }
+        Upload(1);
         Bind(shaders.ForInstances(shader), viewProjection);
         Draw(mesh, 0, 1);
         Unbind();
@@ -150,34 +163,29 @@ internal sealed unsafe class InstancedMeshes(GpuMeshCache meshes) : IDisposable
         groupOf.Clear();
     }
 
-    private void Upload(int total)
+    private void Upload(int count)
     {
-        if (total == 0)
+        if (count == 0)
         {
             return;
         }
-        EnsureCapacity(total);
-        int next = 0;
-        for (int i = 0; i < groupCount; i++)
-        {
-            var group = groups[i];
-            for (int k = 0; k < group.Count; k++)
-            {
-                instances[next++] = Instance.Of(group.Members[k]);
-            }
-        }
+        EnsureBuffer(count);
         fixed (Instance* data = instances)
         {
-            Rlgl.UpdateVertexBuffer(buffer, data, total * sizeof(Instance), 0);
+            Rlgl.UpdateVertexBuffer(buffer, data, count * sizeof(Instance), 0);
         }
     }
 
-    private void EnsureCapacity(int count)
+    private void EnsureInstances(int count)
     {
         if (count > instances.Length)
         {
             Array.Resize(ref instances, Math.Max(count, instances.Length * 2));
         }
+    }
+
+    private void EnsureBuffer(int count)
+    {
         if (count <= bufferCapacity)
         {
             return;

@@ -21,6 +21,11 @@ internal sealed unsafe class JellyBatch : IDisposable
     private const float BlendStrength = 0.9f;
 
     private readonly List<Renderer> members = [];
+    // Filled off the graphics calls, then copied up; the native mesh only holds the GPU buffers.
+    private Vector3[] positions = [];
+    private Vector3[] normals = [];
+    private NativeColor[] colors = [];
+    private ushort[] indices = [];
     private NativeMesh native;
     private int vertexCapacity;
     private int indexCapacity;
@@ -40,20 +45,40 @@ internal sealed unsafe class JellyBatch : IDisposable
         return true;
     }
 
-    /// <summary>Fills, uploads and draws the batch, then empties it for the next view.</summary>
+    /// <summary>Works out the batch's vertices in world space; makes no graphics calls.</summary>
+    public void Prepare()
+    {
+        if (positions.Length < vertexCount)
+        {
+            int grown = Math.Min(ushort.MaxValue, Math.Max(vertexCount, positions.Length * 2));
+            positions = new Vector3[grown];
+            normals = new Vector3[grown];
+            colors = new NativeColor[grown];
+        }
+        if (indices.Length < indexCount)
+        {
+            indices = new ushort[Math.Max(indexCount, indices.Length * 2)];
+        }
+        Fill();
+    }
+
+    /// <summary>Uploads and draws the batch as the last <see cref="Prepare"/> made it, then empties it for the next view.</summary>
     public void Draw(NativeMaterial material)
     {
         if (members.Count > 0)
         {
             EnsureCapacity();
-            // The index view spans the triangle count, which the last draw narrowed to its own batch.
-            native.TriangleCount = indexCapacity / 3;
-            Fill();
             int bytes = vertexCount * sizeof(Vector3);
-            Raylib.UpdateMeshBuffer(native, NativeMesh.VboIdIndexVertices, native.Vertices, bytes, 0);
-            Raylib.UpdateMeshBuffer(native, NativeMesh.VboIdIndexNormals, native.Normals, bytes, 0);
-            Raylib.UpdateMeshBuffer(native, NativeMesh.VboIdIndexColors, native.Colors, vertexCount * 4, 0);
-            Rlgl.UpdateVertexBufferElements(native.VboId[NativeMesh.VboIdIndexIndices], native.Indices, indexCount * sizeof(ushort), 0);
+            fixed (Vector3* vertexData = positions)
+            fixed (Vector3* normalData = normals)
+            fixed (NativeColor* colorData = colors)
+            fixed (ushort* indexData = indices)
+            {
+                Raylib.UpdateMeshBuffer(native, NativeMesh.VboIdIndexVertices, vertexData, bytes, 0);
+                Raylib.UpdateMeshBuffer(native, NativeMesh.VboIdIndexNormals, normalData, bytes, 0);
+                Raylib.UpdateMeshBuffer(native, NativeMesh.VboIdIndexColors, colorData, vertexCount * 4, 0);
+                Rlgl.UpdateVertexBufferElements(native.VboId[NativeMesh.VboIdIndexIndices], indexData, indexCount * sizeof(ushort), 0);
+            }
             native.TriangleCount = indexCount / 3;
             Raylib.DrawMesh(native, material, Matrix4x4.Identity);
         }
@@ -93,10 +118,6 @@ internal sealed unsafe class JellyBatch : IDisposable
 
     private void Fill()
     {
-        var positions = native.VerticesAs<Vector3>();
-        var normals = native.NormalsAs<Vector3>();
-        var colors = native.ColorsAs<NativeColor>();
-        var indices = native.IndicesAs<ushort>();
         int vertex = 0;
         int index = 0;
         foreach (var renderer in members)

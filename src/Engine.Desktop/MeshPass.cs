@@ -9,6 +9,7 @@ namespace Engine.Desktop;
 /// <summary>
 /// Draws the renderers one camera sees: opaque ones first (jelly batched, the rest instanced by shared mesh),
 /// then those whose colour is see-through, one by one in their order. What the view or its fog hides is skipped.
+/// Each view is gathered first and drawn after.
 /// </summary>
 internal sealed class MeshPass(SceneShaders shaders, GpuMeshCache meshes) : IDisposable
 {
@@ -16,15 +17,21 @@ internal sealed class MeshPass(SceneShaders shaders, GpuMeshCache meshes) : IDis
     private readonly InstancedMeshes instanced = new(meshes);
     private readonly List<Renderer> seeThrough = [];
     private Renderer[] lonelyJelly = new Renderer[16];
+    private int lonely;
     private NativeMaterial material = Raylib.LoadMaterialDefault();
 
-    /// <param name="measure">How large things show in this view, so small ones can be drawn with their simpler meshes.</param>
-    /// <param name="fog">Fogged renderers wholly inside solid fog are left out, and those in thinner fog may take simpler meshes; unlit ones take no fog.</param>
-    public unsafe void DrawOpaque(IReadOnlyList<Renderer> renderers, Camera camera, Matrix4x4 viewProjection, in Frustum frustum, in ScreenMeasure measure, in ViewFog fog)
+    /// <summary>
+    /// Picks what the camera sees and readies it for drawing: the jelly's vertices, and the instances of each mesh in
+    /// their order. Makes no graphics calls, so it may run off the main thread while nothing else touches the scene.
+    /// Unlit renderers take no fog.
+    /// </summary>
+    public void Gather(IReadOnlyList<Renderer> renderers, Camera camera, in ViewSetup view)
     {
         seeThrough.Clear();
         var eye = camera.Transform.Position;
-        int lonely = 0;
+        var frustum = view.Frustum;
+        var fog = view.Fog;
+        var measure = view.Measure;
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
@@ -60,6 +67,13 @@ internal sealed class MeshPass(SceneShaders shaders, GpuMeshCache meshes) : IDis
                 lonelyJelly[lonely++] = renderer;
             }
         }
+        jellyBatch.Prepare();
+        instanced.Prepare();
+    }
+
+    /// <summary>Draws the opaque renderers the last <see cref="Gather"/> picked.</summary>
+    public unsafe void DrawOpaque(Matrix4x4 viewProjection)
+    {
         // Jelly first: it mostly stands in front of the road, so the depth test then spares the road's shading behind it.
         material.Shader = shaders.BatchedJelly.Shader;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
@@ -73,6 +87,7 @@ internal sealed class MeshPass(SceneShaders shaders, GpuMeshCache meshes) : IDis
             DrawJelly(lonelyJelly[i], lonelyJelly[i].CurrentMesh!);
             lonelyJelly[i] = null!;
         }
+        lonely = 0;
     }
 
     /// <summary>Call with depth writes off, after the opaque pass.</summary>

@@ -25,6 +25,9 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
     private readonly RenderTextureCache targets = new();
     private readonly SceneShaders shaders = new();
     private readonly MeshPass meshPass;
+    private readonly MeshPass aheadPass;
+    private readonly HelperThread helper = new("View gatherer");
+    private readonly Action gatherAhead;
     private readonly EffectsPass effectsPass = new();
     private readonly LabelPass labelPass;
     private readonly PictureTextures pictures = new();
@@ -36,11 +39,15 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
     private string? capturePath;
     private int framesToRelease = FramesBetweenReleases;
     private bool framePending;
+    private Runtime? aheadRuntime;
+    private ViewSetup aheadView;
 
     /// <param name="font">The font of all text; the drawer does not own it.</param>
     public SceneDrawer(GameFont font)
     {
         meshPass = new MeshPass(shaders, meshes);
+        aheadPass = new MeshPass(shaders, meshes);
+        gatherAhead = GatherAhead;
         labelPass = new LabelPass(font);
         ui = new UiDrawer(font.Font, pictures, TextureOf);
         worldCanvases = new WorldCanvasPass(font, pictures);
@@ -54,9 +61,18 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
 
     public void Draw(Runtime runtime)
     {
-        PresentPendingFrame();
-        Raylib.BeginDrawing();
         var cameras = runtime.Rendering.Cameras;
+        FindLaterViews(cameras);
+        // The first of the views drawn after the window's picture is gathered while the last frame is presented,
+        // the one time the main thread only waits.
+        if (viewsForNextFrame.Count > 0)
+        {
+            aheadRuntime = runtime;
+            helper.Start(gatherAhead);
+        }
+        PresentPendingFrame();
+        helper.Finish();
+        Raylib.BeginDrawing();
         if (!CoversWindow(cameras))
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -68,11 +84,7 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
             var camera = cameras[i];
             if (camera.TargetTexture is { } target && camera.ScreenCopyMaterial is { } copy)
             {
-                if (targets.HasFinished(target))
-                {
-                    viewsForNextFrame.Add(camera);
-                }
-                else
+                if (!viewsForNextFrame.Contains(camera))
                 {
                     // Nothing to show yet: the first picture is drawn and copied at once, so no blank frame shows.
                     DrawInto(targets.ForDrawing(target), runtime, camera, target);
@@ -91,10 +103,21 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
         }
         ui.Draw(runtime);
         GraphicsFlush.Now();
-        foreach (var camera in viewsForNextFrame)
+        for (int i = 0; i < viewsForNextFrame.Count; i++)
         {
+            var camera = viewsForNextFrame[i];
             var target = camera.TargetTexture!;
-            DrawInto(targets.ForDrawing(target), runtime, camera, target);
+            var native = targets.ForDrawing(target);
+            if (i == 0)
+            {
+                Raylib.BeginTextureMode(native);
+                DrawGathered(runtime, camera, aheadPass, aheadView);
+                Raylib.EndTextureMode();
+            }
+            else
+            {
+                DrawInto(native, runtime, camera, target);
+            }
             targets.Trade(target);
         }
         viewsForNextFrame.Clear();
@@ -127,6 +150,8 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
 
     public void Dispose()
     {
+        helper.Dispose();
+        aheadPass.Dispose();
         meshes.Dispose();
         targets.Dispose();
         meshPass.Dispose();
@@ -144,12 +169,39 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
 
     private void DrawView(Runtime runtime, EngineCamera camera, int width, int height)
     {
+        var view = new ViewSetup(runtime.Rendering, camera, width, height);
+        meshPass.Gather(runtime.Rendering.Renderers, camera, view);
+        DrawGathered(runtime, camera, meshPass, view);
+    }
+
+    /// <summary>The copied views that show a picture finished last frame: they are drawn after the window's picture.</summary>
+    private void FindLaterViews(List<EngineCamera> cameras)
+    {
+        foreach (var camera in cameras)
+        {
+            if (camera.TargetTexture is { } target && camera.ScreenCopyMaterial is not null && targets.HasFinished(target))
+            {
+                viewsForNextFrame.Add(camera);
+            }
+        }
+    }
+
+    /// <summary>Runs on the helper thread, while the main thread presents and touches nothing of the scene.</summary>
+    private void GatherAhead()
+    {
+        var runtime = aheadRuntime!;
+        runtime.MakeCurrent();
+        var camera = viewsForNextFrame[0];
+        var target = camera.TargetTexture!;
+        aheadView = new ViewSetup(runtime.Rendering, camera, target.Width, target.Height);
+        aheadPass.Gather(runtime.Rendering.Renderers, camera, aheadView);
+    }
+
+    private void DrawGathered(Runtime runtime, EngineCamera camera, MeshPass pass, in ViewSetup view)
+    {
         var rendering = runtime.Rendering;
         Raylib.ClearBackground(RaylibConvert.ToNative(camera.ClearColor));
-        var lighting = Lighting(rendering, camera);
-        shaders.SetScene(lighting);
-        var view = camera.ViewMatrix;
-        var projection = camera.ProjectionMatrix(width / (float)Math.Max(1, height));
+        shaders.SetScene(view.Lighting);
 
         // See-through colours blend over what is there, while the image's alpha only grows towards opaque,
         // so a texture keeps a true coverage for whatever shows it later.
@@ -158,22 +210,20 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
 
         // Entering 3D mode flushes 2D work and sets the matrix state we then replace with our own.
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
-        Rlgl.SetMatrixProjection(RaylibConvert.ToNative(projection));
-        Rlgl.SetMatrixModelView(RaylibConvert.ToNative(view));
+        Rlgl.SetMatrixProjection(RaylibConvert.ToNative(view.Projection));
+        Rlgl.SetMatrixModelView(RaylibConvert.ToNative(view.View));
         // Our front faces wind clockwise on screen, which the GPU calls back faces.
         Rlgl.SetCullFace(0);
-        var viewProjection = view * projection;
-        var frustum = new Frustum(viewProjection);
         // Opaque colours replace what they cover, so blending them would only read the picture for nothing.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        meshPass.DrawOpaque(rendering.Renderers, camera, viewProjection, frustum, new ScreenMeasure(camera, height), new ViewFog(lighting.ViewPosition, lighting.FogRange.X, lighting.FogRange.Y));
+        pass.DrawOpaque(view.ViewProjection);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
 
         // See-through things after the opaque ones, without writing depth, so they do not hide each other.
         Rlgl.DisableDepthMask();
-        meshPass.DrawSeeThrough(viewProjection);
+        pass.DrawSeeThrough(view.ViewProjection);
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginShaderMode(shaders.Effects.Shader);
         effectsPass.DrawShadows(rendering.Shadows, camera);
@@ -181,7 +231,7 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
         effectsPass.DrawParticles(rendering.ParticleEffects, camera);
         Raylib.EndShaderMode();
         labelPass.Draw(rendering.Labels, camera);
-        worldCanvases.Draw(runtime.UI.Canvases, camera, frustum);
+        worldCanvases.Draw(runtime.UI.Canvases, camera, view.Frustum);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
@@ -227,25 +277,5 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
         {
             Rlgl.EnableColorBlend();
         }
-    }
-
-    private static SceneLighting Lighting(RenderRegistry rendering, EngineCamera camera)
-    {
-        var lights = rendering.Lights;
-        var direction = new Vector3(0.3f, -1f, 0.4f);
-        var color = Vector3.One;
-        var ambient = new Vector3(0.35f, 0.38f, 0.45f);
-        if (lights.Count > 0)
-        {
-            var light = lights[0];
-            direction = light.Transform.Forward;
-            color = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
-            ambient = new Vector3(light.Ambient.R, light.Ambient.G, light.Ambient.B);
-        }
-        var fog = rendering.Fog;
-        var fogColor = new Vector3(fog.Color.R, fog.Color.G, fog.Color.B);
-        // Fog switched off: push it beyond any distance.
-        var fogRange = fog.Enabled ? new Vector2(fog.StartDistance, fog.EndDistance) : new Vector2(1e9f, 2e9f);
-        return new SceneLighting(Vector3.Normalize(direction), color, ambient, camera.Transform.Position, fogColor, fogRange);
     }
 }
