@@ -56,6 +56,9 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
     /// <summary>Saves the next drawn frame as a PNG at this path.</summary>
     public void CaptureNextFrame(string path) => capturePath = path;
 
+    /// <summary>What the drawer's helper thread has allocated so far, for counting a frame's allocations.</summary>
+    public long HelperAllocatedBytes => helper.AllocatedBytes;
+
     /// <summary>Set when the last capture failed, with the reason.</summary>
     public string? CaptureError { get; private set; }
 

@@ -9,11 +9,14 @@ internal sealed class FrameLimiter
     private readonly int? lastFrame;
     private readonly int? bench;
     private readonly FrameStatistics? statistics;
+    private readonly Func<long>? otherThreadsAllocated;
     private long startTimestamp;
     private long startAllocated;
 
-    public FrameLimiter(ProgramOptions options)
+    /// <param name="otherThreadsAllocated">What threads that work for the frame besides this one have allocated so far.</param>
+    public FrameLimiter(ProgramOptions options, Func<long>? otherThreadsAllocated = null)
     {
+        this.otherThreadsAllocated = otherThreadsAllocated;
         bench = options.Bench;
         if (bench is int measured)
         {
@@ -33,7 +36,7 @@ internal sealed class FrameLimiter
     public bool IsLastFrame => Frame + 1 == lastFrame;
 
     /// <summary>Call at the top of each pass through the loop: allocations count from here, the window's input and a playing bot's included.</summary>
-    public void BeginPass() => startAllocated = GC.GetAllocatedBytesForCurrentThread();
+    public void BeginPass() => startAllocated = Allocated();
 
     /// <summary>Call just before the tick: the frame's time counts from here, leaving out the bot, which is no part of the game.</summary>
     public void BeginFrame() => startTimestamp = Stopwatch.GetTimestamp();
@@ -43,10 +46,12 @@ internal sealed class FrameLimiter
         if (statistics is not null && Frame >= BenchWarmUp)
         {
             double ms = Stopwatch.GetElapsedTime(startTimestamp).TotalMilliseconds;
-            statistics.Add(ms, GC.GetAllocatedBytesForCurrentThread() - startAllocated);
+            statistics.Add(ms, Allocated() - startAllocated);
         }
         Frame++;
     }
+
+    private long Allocated() => GC.GetAllocatedBytesForCurrentThread() + (otherThreadsAllocated?.Invoke() ?? 0);
 
     /// <summary>The benchmark's last line, or null when not benchmarking.</summary>
     public string? Report() => statistics?.Summary();

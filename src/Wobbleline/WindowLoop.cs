@@ -34,7 +34,7 @@ internal static class WindowLoop
         DesktopWindow.FeedInput(runtime);
         runtime.Scenes.LoadNow(startScene);
 
-        var limiter = new FrameLimiter(options);
+        var limiter = new FrameLimiter(options, () => drawer.HelperAllocatedBytes);
         using var stop = new StopRequest();
         var session = play.Session;
         // A session reports the pointer itself (the bot's, a replay's, or the mouse it records), so the window
