@@ -1,10 +1,10 @@
 using System.Runtime.ExceptionServices;
 
-namespace Engine.Desktop;
+namespace Engine.Core;
 
 /// <summary>
 /// A thread of its own that runs one job at a time for the main thread, which hands it over and later waits for
-/// it: work that needs no graphics calls can then go on while the main thread waits for the window.
+/// it, so that work the main thread need not do itself goes on while that thread waits on something else.
 /// </summary>
 internal sealed class HelperThread : IDisposable
 {
