@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Input;
 using Engine.Logging;
 using Engine.Physics;
@@ -61,6 +62,9 @@ public sealed class Runtime
     public PhysicsWorld Physics { get; } = new();
 
     public IStoredSettings Settings { get; set; } = new MemoryStoredSettings();
+
+    /// <summary>The mixer and the game's named sounds; silent until a host renders the mix.</summary>
+    public AudioSystem Audio { get; } = new();
 
     /// <summary>The live canvases and the pointer event system.</summary>
     public UiSystem UI { get; }
