@@ -36,6 +36,9 @@ public sealed partial class Level : Component
     /// <summary>The loose segments the level stands on its routes: its snake builds effects ahead for as many.</summary>
     public int looseSegments;
 
+    /// <summary>The look the level is dressed in, whose tune plays through it.</summary>
+    public LevelLook look;
+
     private ScreenInputDevice input = null!;
     private CameraController cameraController = null!;
     private float scaler = 1f;

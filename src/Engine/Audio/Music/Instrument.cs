@@ -11,7 +11,7 @@ public enum InstrumentWave
     /// <summary>Hiss through the instrument's filter: hats and shakers.</summary>
     Noise,
 
-    /// <summary>A sine that falls fast from three octaves above its note: a soft kick drum.</summary>
+    /// <summary>A sine two octaves under its note that falls fast from three octaves above that: a soft kick drum.</summary>
     Kick,
 }
 

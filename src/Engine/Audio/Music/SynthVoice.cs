@@ -80,8 +80,9 @@ internal struct SynthVoice
             case InstrumentWave.Noise:
                 return noise.Next();
             case InstrumentWave.Kick:
+                // Two octaves under the written note: a hit written at middle C thumps at 65 Hz.
                 float t = age / (float)Mixer.SampleRate;
-                return Waves.Sine(first.Next(pitch * (1f + (7f * MathF.Exp(-t / 0.025f)))));
+                return Waves.Sine(first.Next(pitch * 0.25f * (1f + (7f * MathF.Exp(-t / 0.025f)))));
             default:
                 float value = Shape(played, first.Next(pitch));
                 if (detune != 0f)
