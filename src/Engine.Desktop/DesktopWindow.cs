@@ -15,6 +15,7 @@ public sealed class DesktopWindow : IDisposable
         (Key.Space, KeyboardKey.Space),
         (Key.Enter, KeyboardKey.Enter),
         (Key.R, KeyboardKey.R),
+        (Key.M, KeyboardKey.M),
     ];
 
     private DesktopWindow()

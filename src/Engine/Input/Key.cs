@@ -8,4 +8,7 @@ public enum Key
     Space,
     Enter,
     R,
+
+    /// <summary>Mutes and unmutes the sound.</summary>
+    M,
 }
