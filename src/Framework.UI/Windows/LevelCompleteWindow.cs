@@ -1,5 +1,5 @@
 using System.Globalization;
-
+using Engine.Audio;
 using Engine.Core;
 using Engine.UI;
 using Framework.UI;
@@ -43,10 +43,12 @@ public class LevelCompleteWindow : Component
         isGiftOpened = false;
         coinsWin.Value = "+" + reward.Base.ToString(CultureInfo.CurrentCulture);
         SceneObject.SetActive(true);
+        Sound.Play("window", 1f);
     }
 
     public void OnNextButtonClicked()
     {
+        Sound.Play("button");
         if (!isGiftOpened)
         {
             currencyHolder.AddCurrency(reward.Base);
@@ -57,6 +59,7 @@ public class LevelCompleteWindow : Component
     public void Hide()
     {
         SceneObject.SetActive(false);
+        Sound.Play("window", 0f);
         WindowClosed?.Invoke();
     }
 

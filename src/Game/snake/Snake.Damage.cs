@@ -1,8 +1,10 @@
 using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Obstacles;
+using Sounds;
 
 /// <summary>Hit points, losses to barriers, and pushing boxes.</summary>
 public sealed partial class Snake
@@ -27,6 +29,10 @@ public sealed partial class Snake
         }
         if (isObstacleCollision)
         {
+            if (n > 0)
+            {
+                Sound.Play(SoundNames.Cut);
+            }
             bumpImpulse?.Emit();
             hp += n * -JellyHpCount;
             hpBar?.Set(hp);

@@ -1,4 +1,6 @@
+using Engine.Audio;
 using Engine.Core;
+using Sounds;
 
 /// <summary>Growth at the tail and losses at the front.</summary>
 public sealed partial class Snake
@@ -11,6 +13,7 @@ public sealed partial class Snake
         if (!snakeParts.Contains(spToAdd))
         {
             AddPart(spToAdd);
+            Sound.Play(SoundNames.SegmentJoined);
         }
     }
 
