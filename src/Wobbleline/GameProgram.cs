@@ -81,11 +81,11 @@ internal static class GameProgram
             Console.Error.WriteLine(levelError);
             return ExitUsage;
         }
-        AnalyticsReporter.Instance = new AnalyticsReporter(Path.Combine(dataFolder, "analytics.jsonl"));
 
         using (fileLog)
         {
             var runtime = new Runtime(play.Seed);
+            AnalyticsReporter.Instance = new AnalyticsReporter(Path.Combine(dataFolder, "analytics.jsonl"));
             runtime.Log.AddSink(new ConsoleLogSink());
             runtime.Log.AddSink(fileLog);
             runtime.Settings = play.Settings(new FileStoredSettings(Path.Combine(dataFolder, "settings.json"), runtime.Log));

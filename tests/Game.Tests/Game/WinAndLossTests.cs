@@ -6,7 +6,7 @@ using Engine.Settings;
 
 namespace Game.Tests.Game;
 
-public sealed class WinAndLossTests : GameScenario
+public sealed class WinAndLossTests
 {
     private static readonly string[] WinThenNext = [FixtureLevels.Plain("First", coins: [0.3, 0.5, 0.7], extra: FixtureLevels.Segments(4)), FixtureLevels.Plain("Second")];
 

@@ -6,7 +6,6 @@ using Game.Tests.Injection;
 namespace Game.Tests.UI;
 
 /// <summary>The windows and the currency view take their holders from the container, as the game scene hands them.</summary>
-[Collection(InjectorCollection.Name)]
 public sealed class WindowInjectionTests : InjectionHarness
 {
     [Fact]
