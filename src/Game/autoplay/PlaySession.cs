@@ -3,7 +3,7 @@ using Engine.Core;
 namespace Autoplay;
 
 /// <summary>
-/// Feeds a pointer source into a runtime before each frame, keeping each frame's pointer in a recording when
+/// Feeds a pointer source into a runtime before each frame, keeping each frame's input in a recording when
 /// asked, and watches the outcome of the first level after each frame.
 /// </summary>
 public sealed class PlaySession(Runtime runtime, IPointerSource source, InputRecording? recording = null)
@@ -18,7 +18,7 @@ public sealed class PlaySession(Runtime runtime, IPointerSource source, InputRec
     {
         var sample = source.Next();
         recording?.Frames.Add(sample);
-        runtime.Input.SetPointer(sample.Position, sample.Down);
+        sample.ToHost().ApplyTo(runtime.Input);
     }
 
     public void AfterFrame()
