@@ -75,8 +75,7 @@ internal static class GameProgram
             Console.Error.WriteLine($"The levels cannot be played: {e.Message}");
             return ExitFailure;
         }
-        levels = play.Arrange(levels, out string? levelError);
-        if (levelError is not null)
+        if (play.CheckLevel(levels) is { } levelError)
         {
             fileLog.Dispose();
             Console.Error.WriteLine(levelError);

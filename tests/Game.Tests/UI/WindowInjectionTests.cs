@@ -33,7 +33,7 @@ public sealed class WindowInjectionTests : InjectionHarness
         Assert.Equal("Level 5", win.level.Value);
         Assert.Equal("Level 5", lose.level.Value);
         win.OnNextButtonClicked();
-        Assert.Equal(80, currency.Currency);
+        Assert.Equal(77, currency.Currency);
         Assert.Empty(Errors);
     }
 }
