@@ -32,7 +32,9 @@ public static class GalleryScene
         new(0.62f, 0.45f, 1f),
     ];
 
-    public static void AddTo(SceneManager scenes) => scenes.AddToBuild(new SceneDefinition(Name, Build));
+    public static SceneDefinition Definition { get; } = new(Name, Build);
+
+    public static void AddTo(SceneManager scenes) => scenes.AddToBuild(Definition);
 
     public static void Build(Scene scene)
     {
