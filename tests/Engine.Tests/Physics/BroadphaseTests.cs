@@ -12,7 +12,7 @@ public sealed class BroadphaseTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void ContactsMatchTestingEveryPair(int seed)
+    public void Contacts_match_testing_every_pair(int seed)
     {
         var fixture = new PhysicsFixture();
         var random = new RandomGenerator(seed);
@@ -38,7 +38,7 @@ public sealed class BroadphaseTests
     }
 
     [Fact]
-    public void ContactsMatchTestingEveryPairWhileWanderersKeepChangingSize()
+    public void Contacts_match_testing_every_pair_while_wanderers_keep_changing_size()
     {
         // Growing past the cells it had room for leaves a gap where a collider's grid entries or resting list
         // were; over and over, until the broadphase lays everything out afresh.

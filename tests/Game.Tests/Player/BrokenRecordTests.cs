@@ -26,7 +26,7 @@ public class BrokenRecordTests
     [Theory]
     // Kept out of discovery: serialising the cases there would replace the lone surrogate.
     [MemberData(nameof(BrokenRecords), DisableDiscoveryEnumeration = true)]
-    public void UnreadableRecordLoadsDefaultsAndIsKeptAsideWithAWarning(string stored, string problem)
+    public void Unreadable_record_loads_defaults_and_is_kept_aside_with_a_warning(string stored, string problem)
     {
         var fixture = new PlayerFixture(stored);
 
@@ -40,7 +40,7 @@ public class BrokenRecordTests
     }
 
     [Fact]
-    public void RandomlyDamagedRecordsNeverStopTheLoad()
+    public void Randomly_damaged_records_never_stop_the_load()
     {
         var random = new RandomGenerator(9);
         for (int i = 0; i < 2000; i++)
