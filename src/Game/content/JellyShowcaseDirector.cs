@@ -50,7 +50,7 @@ public sealed class JellyShowcaseDirector : Component
         if ((untilColor -= delta) <= 0f)
         {
             untilColor += ColorInterval;
-            Gradient?.Next(JellyShowcase.Palette[nextColor++ % JellyShowcase.Palette.Length]);
+            Gradient?.Next(JellyShowcase.SegmentColors[nextColor++ % JellyShowcase.SegmentColors.Length]);
         }
         if ((untilSplash -= delta) <= 0f)
         {
