@@ -3,6 +3,7 @@ using Content;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering.Trails;
+using Showcases;
 
 namespace Game.Benchmarks.Jelly;
 

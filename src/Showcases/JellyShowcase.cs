@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
@@ -6,7 +7,7 @@ using Engine.Rendering.Text;
 using Engine.Rendering.Trails;
 using Engine.Scenes;
 
-namespace Content;
+namespace Showcases;
 
 /// <summary>
 /// A look at the jelly's effects: a row of segments, each playing one of its six effects; a flying head whose
