@@ -75,18 +75,17 @@ internal static class GameProgram
             Console.Error.WriteLine($"The levels cannot be played: {e.Message}");
             return ExitFailure;
         }
-        levels = play.Arrange(levels, out string? levelError);
-        if (levelError is not null)
+        if (play.CheckLevel(levels) is { } levelError)
         {
             fileLog.Dispose();
             Console.Error.WriteLine(levelError);
             return ExitUsage;
         }
-        AnalyticsReporter.Instance = new AnalyticsReporter(Path.Combine(dataFolder, "analytics.jsonl"));
 
         using (fileLog)
         {
             var runtime = new Runtime(play.Seed);
+            AnalyticsReporter.Instance = new AnalyticsReporter(Path.Combine(dataFolder, "analytics.jsonl"));
             runtime.Log.AddSink(new ConsoleLogSink());
             runtime.Log.AddSink(fileLog);
             runtime.Settings = play.Settings(new FileStoredSettings(Path.Combine(dataFolder, "settings.json"), runtime.Log));

@@ -17,8 +17,6 @@ public sealed class HeadlessGame
 
     public HeadlessGame(Levels levels, int seed, string dataFolder, ILogSink? log = null)
     {
-        Injector.Reset();
-        Analytics.prevLevelStartTime = 0f;
         Runtime = new Runtime(seed);
         if (log is not null)
         {

@@ -5,7 +5,7 @@ using Game.Tests.Game;
 namespace Game.Tests.Autoplay;
 
 /// <summary>The bot goes on from level to level through the windows' buttons, as a player would.</summary>
-public sealed class WindowButtonTests : GameScenario
+public sealed class WindowButtonTests
 {
     [Fact]
     public void After_a_win_the_bot_presses_next_and_plays_the_next_level()

@@ -6,7 +6,6 @@ using Engine.Logging;
 using Engine.Scenes;
 using Engine.Settings;
 using Engine.UI;
-using Game.Tests.Injection;
 using LevelFiles;
 
 namespace Game.Tests.Game;
@@ -24,8 +23,6 @@ public sealed class GameWorld : IDisposable
 
     public GameWorld(IReadOnlyList<string> levelFiles, IStoredSettings? settings = null, int width = 540, int height = 960)
     {
-        Injector.Reset();
-        Analytics.prevLevelStartTime = 0f;
         Runtime = new Runtime(seed: 7);
         Runtime.Log.AddSink(LogCapture);
         Runtime.Settings = settings ?? new MemoryStoredSettings();
@@ -104,13 +101,5 @@ public sealed class GameWorld : IDisposable
         Frames(1);
     }
 
-    public void Dispose()
-    {
-        Injector.Reset();
-        Directory.Delete(dataFolder, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(dataFolder, recursive: true);
 }
-
-/// <summary>The container is process-wide, so the game's scenarios share the injector's serial collection.</summary>
-[Collection(InjectorCollection.Name)]
-public abstract class GameScenario;

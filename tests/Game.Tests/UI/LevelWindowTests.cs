@@ -26,7 +26,7 @@ public class LevelWindowTests
     [InlineData("", 45)]
     [InlineData("de-DE", 1234)]
     [InlineData("", 0)]
-    public void The_next_button_pays_the_reward_saves_and_closes_once(string culture, int coins)
+    public void The_next_button_pays_nothing_more_saves_and_closes_once(string culture, int coins)
     {
         var fixture = new WindowsFixture();
         fixture.Currency.Currency = 10;
@@ -46,26 +46,11 @@ public class LevelWindowTests
             fixture.Click(window.next);
         });
 
-        Assert.Equal(10 + coins, fixture.Currency.Currency);
+        // The game loader paid the reward when the level was won.
+        Assert.Equal(10, fixture.Currency.Currency);
         Assert.Equal(1, fixture.Settings.SaveCount);
         Assert.Equal(1, closed);
         Assert.False(window.SceneObject.ActiveSelf);
-    }
-
-    [Fact]
-    public void Each_showing_pays_its_own_reward()
-    {
-        var fixture = new WindowsFixture();
-        var window = Win(fixture);
-
-        window.Show(new Reward(5, 100));
-        fixture.Seconds(0.5f);
-        fixture.Click(window.next);
-        window.Show(new Reward(7, 100));
-        fixture.Seconds(0.5f);
-        fixture.Click(window.next);
-
-        Assert.Equal(12, fixture.Currency.Currency);
     }
 
     [Fact]

@@ -6,7 +6,6 @@ using Game.Tests.Injection;
 namespace Game.Tests.UI;
 
 /// <summary>The windows and the currency view take their holders from the container, as the game scene hands them.</summary>
-[Collection(InjectorCollection.Name)]
 public sealed class WindowInjectionTests : InjectionHarness
 {
     [Fact]
@@ -34,7 +33,7 @@ public sealed class WindowInjectionTests : InjectionHarness
         Assert.Equal("Level 5", win.level.Value);
         Assert.Equal("Level 5", lose.level.Value);
         win.OnNextButtonClicked();
-        Assert.Equal(80, currency.Currency);
+        Assert.Equal(77, currency.Currency);
         Assert.Empty(Errors);
     }
 }

@@ -2,23 +2,28 @@ using Engine.Core;
 using Engine.Logging;
 
 /// <summary>The injection passes: a whole scene, one scene object, one component, and the worker-thread path.</summary>
-public static partial class Injector
+internal sealed partial class InjectionContainer
 {
     private const string AsyncFailedMessage = "Async injection failed! See error bellow.";
 
-    /// <summary>Logs the start, then injects the scene's root objects as they stand now.</summary>
-    public static void InjectAll(Scene scene)
+    public IEnumerable<Type> GetComponentTypesWithMethodName(string name)
     {
-        Log.Info("[kintra] Starting injection for " + scene.Name);
+        var snapshot = Registry();
+        if (name == Injector.InjectorMethodName)
+        {
+            // Every registered class has one, so the snapshot's component list is the answer.
+            return snapshot.ComponentTypes;
+        }
+        return ComponentTypesWithMethod(snapshot, name);
+    }
+
+    public void InjectAll(Scene scene)
+    {
+        log.Info("[kintra] Starting injection for " + scene.Name);
         InjectAll([.. scene.RootObjects]);
     }
 
-    /// <summary>
-    /// Runs the setups on active objects, then injects every component of a registered class (inactive
-    /// objects included): class by class in registry order, each class's components in hierarchy order.
-    /// An exception from a setup or an injection method stops the pass and reaches the caller.
-    /// </summary>
-    public static void InjectAll(IReadOnlyList<SceneObject> roots)
+    public void InjectAll(IReadOnlyList<SceneObject> roots)
     {
         var setups = new List<BaseInjectorSetup>();
         foreach (var root in roots)
@@ -48,8 +53,7 @@ public static partial class Injector
         }
     }
 
-    /// <summary>Injects the components of this one object (not its children) by their exact class, on the main thread or on workers.</summary>
-    public static void InjectToSceneObject(SceneObject sceneObject, bool async)
+    public void InjectToSceneObject(SceneObject sceneObject, bool async)
     {
         var components = sceneObject.Components;
         for (int i = 0; i < components.Count; i++)
@@ -70,30 +74,7 @@ public static partial class Injector
         }
     }
 
-    /// <summary>Calls every injection method of <paramref name="type"/> on <paramref name="component"/>; nothing for a class that is not registered.</summary>
-    public static void InjectToCmp(Type type, Component component) => InjectToCmp(type, component, null);
-
-    /// <summary>
-    /// Queues one work item that injects <paramref name="component"/> on a thread-pool worker, and returns at
-    /// once. The snapshot is completed here and the log is captured here, on the main thread, because the
-    /// worker has no current runtime.
-    /// </summary>
-    public static void InjectToCmpAsync(Type type, Component component)
-    {
-        Registry();
-        var log = Runtime.Current.Log;
-        try
-        {
-            ThreadPool.QueueUserWorkItem(static job => job.Run(), new AsyncInjection(type, component, log), preferLocal: false);
-        }
-        catch (Exception e) when (e is NotSupportedException or OutOfMemoryException)
-        {
-            log.Error(AsyncFailedMessage);
-            log.Error(e.Message);
-        }
-    }
-
-    private static void InjectToCmp(Type type, Component component, Logger? log)
+    public void InjectToCmp(Type type, Component component)
     {
         var methods = Registry().MethodsOf(type);
         if (methods is null)
@@ -102,7 +83,33 @@ public static partial class Injector
         }
         foreach (var method in methods)
         {
-            method.Invoke(component, log);
+            method.Invoke(component, this);
+        }
+    }
+
+    /// <summary>The snapshot is completed here, on the main thread, so the worker only reads it and the bindings.</summary>
+    public void InjectToCmpAsync(Type type, Component component)
+    {
+        Registry();
+        try
+        {
+            ThreadPool.QueueUserWorkItem(static job => job.Run(), new AsyncInjection(this, type, component), preferLocal: false);
+        }
+        catch (Exception e) when (e is NotSupportedException or OutOfMemoryException)
+        {
+            log.Error(AsyncFailedMessage);
+            log.Error(e.Message);
+        }
+    }
+
+    private static IEnumerable<Type> ComponentTypesWithMethod(InjectableRegistry snapshot, string name)
+    {
+        foreach (var type in snapshot.ComponentTypes)
+        {
+            if (InjectableRegistry.HasPublicMethod(type, name))
+            {
+                yield return type;
+            }
         }
     }
 
@@ -120,18 +127,18 @@ public static partial class Injector
     }
 
     /// <summary>One queued injection. A failure on the worker is logged rather than left to end the process.</summary>
-    private sealed class AsyncInjection(Type type, Component component, Logger log)
+    private sealed class AsyncInjection(InjectionContainer container, Type type, Component component)
     {
         public void Run()
         {
             try
             {
-                InjectToCmp(type, component, log);
+                container.InjectToCmp(type, component);
             }
             catch (Exception e)
             {
-                log.Error(AsyncFailedMessage);
-                log.Error(e.ToString());
+                container.log.Error(AsyncFailedMessage);
+                container.log.Error(e.ToString());
             }
         }
     }
