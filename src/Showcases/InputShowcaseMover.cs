@@ -1,11 +1,12 @@
 using System.Globalization;
 using System.Numerics;
+using Content;
 using Engine.Core;
 using Engine.Logging;
 using Engine.Rendering;
 using Velmora.PrecisionInput;
 
-namespace Content;
+namespace Showcases;
 
 /// <summary>
 /// Moves its object sideways by the device's horizontal value times the width of the view at the object's

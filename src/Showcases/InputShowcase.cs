@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
@@ -6,7 +7,7 @@ using Engine.Scenes;
 using Engine.UI;
 using Sweeptrack.Templates;
 
-namespace Content;
+namespace Showcases;
 
 /// <summary>A scene to try the steering input: a lit stage, the drag tutorial's hand, and a ball that follows a drag sideways.</summary>
 public static class InputShowcase

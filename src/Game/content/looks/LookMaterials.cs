@@ -8,7 +8,7 @@ namespace Content.Looks;
 /// bright steel so that a player reads them as dangerous at a glance; coins are warm gold; props keep to
 /// soft natural colours that stay behind the road.
 /// </summary>
-public static class Palette
+public static class LookMaterials
 {
     public static readonly Material Steel = Material.Lit(new Color(0.82f, 0.85f, 0.9f));
     public static readonly Material DarkSteel = Material.Lit(new Color(0.3f, 0.32f, 0.37f));

@@ -5,8 +5,9 @@ using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using Framework.UI;
 
-namespace Framework.UI.Showcase;
+namespace Showcases;
 
 /// <summary>
 /// A scene to look at the windows and views over a small lit stage: each is shown in turn for

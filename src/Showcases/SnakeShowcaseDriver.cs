@@ -1,6 +1,7 @@
+using Content;
 using Engine.Core;
 
-namespace Content;
+namespace Showcases;
 
 /// <summary>Runs the showcase's snake by itself: its speed from its first frame on, and a gentle scripted steer.</summary>
 public sealed class SnakeShowcaseDriver : Component

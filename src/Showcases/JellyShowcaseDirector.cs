@@ -1,8 +1,9 @@
 using System.Numerics;
+using Content;
 using Engine.Core;
 using Engine.Rendering;
 
-namespace Content;
+namespace Showcases;
 
 /// <summary>Plays the showcase: bursts in turn, the lasting effects on, the head's trail colours and the splats' spread, over and over.</summary>
 public sealed class JellyShowcaseDirector : Component
@@ -50,7 +51,7 @@ public sealed class JellyShowcaseDirector : Component
         if ((untilColor -= delta) <= 0f)
         {
             untilColor += ColorInterval;
-            Gradient?.Next(JellyShowcase.Palette[nextColor++ % JellyShowcase.Palette.Length]);
+            Gradient?.Next(JellyShowcase.SegmentColors[nextColor++ % JellyShowcase.SegmentColors.Length]);
         }
         if ((untilSplash -= delta) <= 0f)
         {

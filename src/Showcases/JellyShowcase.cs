@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
@@ -6,7 +7,7 @@ using Engine.Rendering.Text;
 using Engine.Rendering.Trails;
 using Engine.Scenes;
 
-namespace Content;
+namespace Showcases;
 
 /// <summary>
 /// A look at the jelly's effects: a row of segments, each playing one of its six effects; a flying head whose
@@ -16,7 +17,7 @@ public static class JellyShowcase
 {
     public const string SceneName = "jelly";
 
-    public static readonly Color[] Palette =
+    public static readonly Color[] SegmentColors =
     [
         new(1f, 0.36f, 0.52f),
         new(1f, 0.62f, 0.2f),
@@ -62,8 +63,8 @@ public static class JellyShowcase
             segment.Transform.Position = new Vector3(-1.9f + (i % 3 * 1.9f), 0f, i / 3 * 2.4f);
             var renderer = segment.AddComponent<SkinnedMeshRenderer>();
             renderer.SharedMesh = mesh;
-            renderer.SharedMaterial = Material.Jelly(Palette[i]);
-            director.Segments.Add(JellyEffects.AddTo(segment, Palette[i]));
+            renderer.SharedMaterial = Material.Jelly(SegmentColors[i]);
+            director.Segments.Add(JellyEffects.AddTo(segment, SegmentColors[i]));
             segment.SetActive(true);
             var label = scene.CreateObject($"Label {names[i]}", segment.Transform);
             label.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
@@ -80,7 +81,7 @@ public static class JellyShowcase
         var head = scene.CreateObject("Head");
         var jelly = head.AddComponent<SkinnedMeshRenderer>();
         jelly.SharedMesh = JellyMesh.Build();
-        jelly.SharedMaterial = Material.Jelly(Palette[0]);
+        jelly.SharedMaterial = Material.Jelly(SegmentColors[0]);
         head.Transform.LocalScale = new Vector3(0.6f);
         director.Head = head.Transform;
 
@@ -111,7 +112,7 @@ public static class JellyShowcase
         {
             foreach (var mesh in puddle.meshes)
             {
-                mesh.Material = Material.Jelly(Palette[director.Splats.Count * 4]);
+                mesh.Material = Material.Jelly(SegmentColors[director.Splats.Count * 4]);
             }
             director.Splats.Add(puddle);
         }

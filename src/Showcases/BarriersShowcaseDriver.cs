@@ -1,7 +1,8 @@
+using Content;
 using Engine.Core;
 using Engine.Splines;
 
-namespace Content;
+namespace Showcases;
 
 /// <summary>Runs the barrier showcase's snake from its first frame and stops it once it has passed the hammer, so it stays in view.</summary>
 public sealed class BarriersShowcaseDriver : Component

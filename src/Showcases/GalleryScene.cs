@@ -7,7 +7,7 @@ using Engine.Rendering.Text;
 using Engine.Rendering.Trails;
 using Engine.Scenes;
 
-namespace Engine.Gallery;
+namespace Showcases;
 
 /// <summary>
 /// A scene that shows what the engine draws: a winding row of jelly segments cycling their bulge and taper
@@ -38,7 +38,7 @@ public static class GalleryScene
 
     public static void Build(Scene scene)
     {
-        scene.Runtime.Rendering.Fog.Use(Sky, 12f, 42f);
+        Runtime.Current.Rendering.Fog.Use(Sky, 12f, 42f);
 
         AddCamera(scene);
         var sun = scene.CreateObject("Sun").AddComponent<DirectionalLight>();
@@ -69,7 +69,7 @@ public static class GalleryScene
         camera.FieldOfView = 55f;
         // Past the fog's end everything has the sky's colour, so nothing beyond it needs drawing.
         camera.FarClip = 48f;
-        var screen = scene.Runtime.Screen;
+        var screen = Runtime.Current.Screen;
         camera.TargetTexture = new RenderTexture(Math.Max(1, screen.Width / 2), Math.Max(1, screen.Height / 2), 16);
         camera.ScreenCopyMaterial = new Material(Shaders.Copy, Color.White);
     }

@@ -1,7 +1,8 @@
+using Content;
 using Engine.Core;
 using Engine.Splines;
 
-namespace Content;
+namespace Showcases;
 
 /// <summary>Takes the showcase's snake through the road, the Bob route and the melt, switching the rig's camera at each stage.</summary>
 public sealed class DisplayShowcaseDirector : Component

@@ -5,7 +5,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 
-namespace Engine.Showcase;
+namespace Showcases;
 
 /// <summary>A scene to look at the user-interface elements: buttons, texts at three sizes, a slider and filled images over a lit scene.</summary>
 public static class UiShowcase

@@ -1,6 +1,7 @@
 using Engine.Core;
+using Framework.UI;
 
-namespace Framework.UI.Showcase;
+namespace Showcases;
 
 /// <summary>Shows the showcase's windows one after another, switching by frame count so each can be captured at a known frame.</summary>
 internal sealed class WindowsShowcaseDirector : Component

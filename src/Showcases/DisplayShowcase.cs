@@ -1,11 +1,12 @@
 using System.Numerics;
+using Content;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Splines;
 
-namespace Content;
+namespace Showcases;
 
 /// <summary>
 /// A scene to look at the view: the main camera at half resolution with a sky, the camera rig handing the snake

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content;
 using Engine.Cameras;
 using Engine.Core;
 using Engine.Mathematics;
@@ -8,7 +9,7 @@ using Engine.Splines;
 using Engine.UI;
 using Obstacles;
 
-namespace Content;
+namespace Showcases;
 
 /// <summary>
 /// Scenes to look at the snake: it runs by itself along a road, collects loose segments and pushes a group of

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Rendering;
 
-namespace Engine.Gallery;
+namespace Showcases;
 
 /// <summary>Cycles the bulge and the taper of a row of jelly segments, each a little out of step with the one ahead.</summary>
 public sealed class GalleryWobble : Component

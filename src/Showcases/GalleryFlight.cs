@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 
-namespace Engine.Gallery;
+namespace Showcases;
 
 /// <summary>Flies its object along a figure of eight above the ground, facing the way it goes.</summary>
 public sealed class GalleryFlight : Component

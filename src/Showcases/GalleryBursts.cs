@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Rendering.Particles;
 
-namespace Engine.Gallery;
+namespace Showcases;
 
 /// <summary>Plays each of its effects in turn, one every <see cref="IntervalSeconds"/>.</summary>
 public sealed class GalleryBursts : Component

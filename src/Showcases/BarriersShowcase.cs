@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
@@ -6,7 +7,7 @@ using Engine.Scenes;
 using Engine.Splines;
 using Obstacles.Animation;
 
-namespace Content;
+namespace Showcases;
 
 /// <summary>
 /// A scene to look at the barriers: every kind in motion along one road, rows of coins between them and

@@ -1,20 +1,20 @@
-using Engine.Gallery;
 using Engine.Rendering;
-using Engine.Tests.Core;
+using Engine.Testing;
+using Showcases;
 
-namespace Engine.Tests.Rendering;
+namespace Game.Tests.Showcases;
 
 public class GallerySceneTests
 {
     [Fact]
     public void The_gallery_runs_headless_with_everything_it_shows()
     {
-        var runtime = new TestRuntime().Runtime;
+        var runtime = new TestWorld().Runtime;
         GalleryScene.AddTo(runtime.Scenes);
         runtime.Scenes.LoadNow(runtime.Scenes.IndexOf(GalleryScene.Name));
         for (int i = 0; i < 90; i++)
         {
-            runtime.Tick(TestRuntime.Step);
+            runtime.Tick(TestWorld.Step);
         }
         var rendering = runtime.Rendering;
         Assert.Equal(GalleryScene.SegmentCount, rendering.Renderers.OfType<SkinnedMeshRenderer>().Count());
