@@ -39,6 +39,10 @@ public sealed class DesktopWindow : IDisposable
     // Keys pressed since the input was last handed over: a tap shorter than a frame is down for one frame.
     private static int tapped;
 
+    // The native library clears its close flag at every poll of the window's events, and a frame polls twice:
+    // when it presents and when it reads input. A close seen at either poll is kept here until the loop ends.
+    private static bool closeSeen;
+
     private DesktopWindow()
     {
     }
@@ -60,6 +64,7 @@ public sealed class DesktopWindow : IDisposable
             return null;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        closeSeen = false;
         Raylib.SetTargetFPS(limitFrameRate ? 60 : 0);
         return new DesktopWindow();
     }
@@ -67,7 +72,8 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Caps the frames per second; 0 runs as fast as the machine can, as benchmarks want.</summary>
     public static void LimitFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(framesPerSecond);
 
-    public static bool CloseRequested => Raylib.WindowShouldClose();
+    /// <summary>Whether the window was asked to close (its close button, the desktop) at any poll since it opened.</summary>
+    public static bool CloseRequested => closeSeen;
 
     /// <summary>The real time the last frame took, as the window measured it.</summary>
     public static float FrameSeconds => Raylib.GetFrameTime();
@@ -84,6 +90,7 @@ public sealed class DesktopWindow : IDisposable
         GatherTaps();
         Raylib.PollInputEvents();
         GatherTaps();
+        NoteCloseRequest();
         runtime.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (person)
         {
@@ -133,6 +140,9 @@ public sealed class DesktopWindow : IDisposable
         // The window's origin is the top-left with y down; the engine's is the bottom-left with y up.
         return (new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y), Raylib.IsMouseButtonDown(MouseButton.Left));
     }
+
+    /// <summary>Keeps a close request from the poll just made; every poll of the window's events must be followed by this.</summary>
+    internal static void NoteCloseRequest() => closeSeen |= Raylib.WindowShouldClose();
 
     public void Dispose() => Raylib.CloseWindow();
 }

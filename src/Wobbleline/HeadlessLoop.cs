@@ -17,10 +17,10 @@ internal static class HeadlessLoop
         while (!limiter.Done && !stop.Requested && !runtime.QuitRequested && !play.ReplayEnded)
         {
             limiter.BeginPass();
-            session?.BeforeFrame();
+            session?.Feed(runtime);
             limiter.BeginFrame();
             runtime.Tick(FrameSeconds);
-            session?.AfterFrame();
+            session?.AfterTick();
             limiter.EndFrame();
         }
         if (limiter.Report() is { } report)

@@ -44,7 +44,7 @@ internal static class WindowLoop
         {
             limiter.BeginPass();
             DesktopWindow.FeedInput(runtime, person: session is null);
-            session?.BeforeFrame();
+            session?.Feed(runtime);
             if (options.Screenshot is not null && limiter.IsLastFrame)
             {
                 drawer.CaptureNextFrame(options.Screenshot);
@@ -52,7 +52,7 @@ internal static class WindowLoop
             limiter.BeginFrame();
             // A recorded or replayed run takes fixed steps, so that the replay meets every frame as recorded.
             runtime.Tick(limiter.Frame == 0 || play.FixedStep ? HeadlessLoop.FrameSeconds : DesktopWindow.FrameSeconds);
-            session?.AfterFrame();
+            session?.AfterTick();
             limiter.EndFrame();
         }
         drawer.PresentPendingFrame();

@@ -11,9 +11,9 @@ using Engine.UI;
 namespace Engine.Core;
 
 /// <summary>
-/// Owns one run of the engine: time, scenes, callbacks, routines, tweens, physics, input, settings, log and
-/// the shared random generator. The static accessors route to the runtime made current on this thread, so each
-/// test builds a fresh one.
+/// Owns one run of the engine: time, scenes, callbacks, routines, tweens, physics, input, settings, log, the
+/// shared random generator, and the services the game keeps for the run. The static accessors route to the
+/// runtime made current on this thread, so each test builds a fresh one and tests run side by side.
 /// </summary>
 public sealed class Runtime
 {
@@ -30,6 +30,7 @@ public sealed class Runtime
         Destruction = new DestructionQueue(Clock);
         Scenes = new SceneManager(this);
         UI = new UiSystem(this);
+        Services = new RuntimeServices(this);
         // A press under way when the game stops is let go, so no drag carries its movement across the pause.
         Pause = new GamePause(UI.Events.CancelPress);
         MakeCurrent();
@@ -75,6 +76,9 @@ public sealed class Runtime
 
     /// <summary>The live cameras, lights and renderers that drawing walks.</summary>
     public RenderRegistry Rendering { get; } = new();
+
+    /// <summary>What the code above the engine keeps for this run, such as its injection container.</summary>
+    public RuntimeServices Services { get; }
 
     /// <summary>Draws each frame between the after-frame callbacks and the end-of-frame routines; null when headless.</summary>
     public IFrameDrawer? Drawer { get; set; }

@@ -34,9 +34,6 @@ public sealed class UiEventSystem
     /// <summary>How far, in pixels, a pressed pointer moves before a drag begins.</summary>
     public float DragThreshold { get; set; } = 8f;
 
-    /// <summary>Whether a drag is under way.</summary>
-    public bool IsDragging => dragging;
-
     /// <summary>Delivers this frame's pointer events.</summary>
     internal void Process()
     {

@@ -5,7 +5,7 @@ using LevelFiles;
 
 namespace Game.Tests.Autoplay;
 
-public sealed class AutoplayTests : GameScenario, IDisposable
+public sealed class AutoplayTests : IDisposable
 {
     private const float MaxSeconds = 120f;
 

@@ -8,7 +8,7 @@ using LevelFiles;
 
 namespace Game.Tests.Autoplay;
 
-public sealed class KeyboardReplayTests : GameScenario, IDisposable
+public sealed class KeyboardReplayTests : IDisposable
 {
     // A centred wall takes the only segment unless the snake goes round it on the open side, to the left.
     private static readonly string Dodge = FixtureLevels.Plain("Dodge", roadLength: 24f, extra: """, "barriers": [{ "kind": "wall", "along": 0.6, "side": 1.2 }]""");

@@ -3,12 +3,13 @@ using System.Numerics;
 using Engine.Input;
 using Engine.Settings;
 using Game.Tests.Game;
+using Sweeptrack.Devices.Screen;
 using Sweeptrack.Tutorial;
 
 namespace Game.Tests.Desktop;
 
 /// <summary>A desktop player's game: pausing from keys and focus, quitting from the panel, and steering by keys.</summary>
-public sealed class DesktopPlayTests : GameScenario
+public sealed class DesktopPlayTests
 {
     private static readonly string[] Road = [FixtureLevels.Plain("Road", roadLength: 30f, coins: [0.3, 0.5], extra: FixtureLevels.Segments(4))];
 
@@ -74,7 +75,7 @@ public sealed class DesktopPlayTests : GameScenario
             Feed(world, pointer: start + new Vector2(-200f, 0f), down: true);
         }
 
-        Assert.False(world.Runtime.UI.Events.IsDragging);
+        Assert.False(world.Find<ScreenInput>().ReceivingInput);
         Assert.Equal(atPause, head.LocalPosition.X);
     }
 
@@ -155,7 +156,7 @@ public sealed class DesktopPlayTests : GameScenario
         Assert.Equal(dragged, keyed, 3);
     }
 
-    private static float ScreenInputSteer(int frames) => Sweeptrack.Devices.Screen.ScreenInput.SteerRate * frames * GameWorld.Step;
+    private static float ScreenInputSteer(int frames) => ScreenInput.SteerRate * frames * GameWorld.Step;
 
     /// <summary>One frame with what the window would report: the keys held, the pointer and the focus.</summary>
     private static void Feed(GameWorld world, Key? key = null, Vector2? pointer = null, bool down = false, bool focused = true)
