@@ -2,9 +2,9 @@ using System.Runtime;
 using Autoplay;
 using Content;
 using Engine.Core;
-using Engine.Gallery;
 using Engine.Logging;
 using Engine.Settings;
+using Showcases;
 
 namespace Wobbleline;
 
@@ -90,7 +90,7 @@ internal static class GameProgram
             runtime.Log.AddSink(fileLog);
             runtime.Settings = play.Settings(new FileStoredSettings(Path.Combine(dataFolder, "settings.json"), runtime.Log));
             GameScenes.AddTo(runtime.Scenes, levels);
-            GalleryScene.AddTo(runtime.Scenes);
+            Galleries.AddTo(runtime.Scenes);
 
             int startScene = 0;
             if (options.Scene is not null)

@@ -35,12 +35,12 @@ public sealed class WindowButtonTests
 
     private static void Until(GameWorld world, PlaySession session, Func<bool> done)
     {
+        session.Join(world.Loop);
         for (int frame = 0; frame < 60 * 90 && !done(); frame++)
         {
-            session.BeforeFrame();
             world.Frames(1);
-            session.AfterFrame();
         }
+        session.Leave(world.Loop);
         Assert.True(done(), "The bot did not get there within 90 s.");
     }
 }
