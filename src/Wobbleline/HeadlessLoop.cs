@@ -14,15 +14,15 @@ internal static class HeadlessLoop
         var limiter = new FrameLimiter(options);
         using var stop = new StopRequest();
         var session = play.Session;
-        while (!limiter.Done && !stop.Requested && !play.ReplayEnded)
+        while (!limiter.Done && !stop.Requested && !runtime.QuitRequested && !play.ReplayEnded)
         {
             limiter.BeginPass();
             audio.BeforeFrame();
-            session?.BeforeFrame();
+            session?.Feed(runtime);
             limiter.BeginFrame();
             runtime.Tick(FrameSeconds);
             audio.AfterFrame(FrameSeconds);
-            session?.AfterFrame();
+            session?.AfterTick();
             limiter.EndFrame();
         }
         if (limiter.Report() is { } report)
