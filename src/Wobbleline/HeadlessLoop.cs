@@ -14,7 +14,7 @@ internal static class HeadlessLoop
         var limiter = new FrameLimiter(options);
         using var stop = new StopRequest();
         var session = play.Session;
-        while (!limiter.Done && !stop.Requested && !play.ReplayEnded)
+        while (!limiter.Done && !stop.Requested && !runtime.QuitRequested && !play.ReplayEnded)
         {
             limiter.BeginPass();
             session?.Feed(runtime);

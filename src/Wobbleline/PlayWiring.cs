@@ -1,8 +1,7 @@
 using System.Globalization;
-using System.Numerics;
-
 using Autoplay;
 using Engine.Core;
+using Engine.Input;
 using Engine.Settings;
 
 namespace Wobbleline;
@@ -91,8 +90,8 @@ internal sealed class PlayWiring
         return record;
     }
 
-    /// <summary>Where a person's pointer is read when their run is recorded: the window's mouse, or the input as the host left it.</summary>
-    public Func<(Vector2 Position, bool Down)>? PersonPointer { get; set; }
+    /// <summary>Where a person's input is read when their run is recorded: the window's, or the input as the host left it.</summary>
+    public Func<HostInput>? PersonInput { get; set; }
 
     /// <summary>Sets the pointer source going on <paramref name="runtime"/>: the replay, the bot, or the person with a recording kept.</summary>
     public void Attach(Runtime runtime, bool autoplay)
@@ -139,17 +138,17 @@ internal sealed class PlayWiring
         return saved;
     }
 
-    /// <summary>A person's pointer this frame, passed on so it can be kept.</summary>
+    /// <summary>A person's input this frame, passed on so it can be kept.</summary>
     private sealed class PersonSource(PlayWiring wiring, Runtime runtime) : IPointerSource
     {
         public PointerSample Next()
         {
-            if (wiring.PersonPointer is { } read)
+            if (wiring.PersonInput is { } read)
             {
-                var (position, down) = read();
-                return new PointerSample(position, down);
+                return PointerSample.From(read());
             }
-            return new PointerSample(runtime.Input.PointerPosition, runtime.Input.PointerDown);
+            var input = runtime.Input;
+            return new PointerSample(input.PointerPosition, input.PointerDown, input.KeysDown, input.StickX, Focused: true);
         }
     }
 }

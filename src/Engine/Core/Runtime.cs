@@ -31,6 +31,8 @@ public sealed class Runtime
         Scenes = new SceneManager(this);
         UI = new UiSystem(this);
         Services = new RuntimeServices(this);
+        // A press under way when the game stops is let go, so no drag carries its movement across the pause.
+        Pause = new GamePause(UI.Events.CancelPress);
         MakeCurrent();
     }
 
@@ -63,6 +65,12 @@ public sealed class Runtime
 
     public IStoredSettings Settings { get; set; } = new MemoryStoredSettings();
 
+    /// <summary>Whether the game stands still; see <see cref="Tick"/> for what a paused frame does.</summary>
+    public GamePause Pause { get; }
+
+    /// <summary>Set when the game asks to end the program, as the window's close button does.</summary>
+    public bool QuitRequested { get; private set; }
+
     /// <summary>The live canvases and the pointer event system.</summary>
     public UiSystem UI { get; }
 
@@ -83,10 +91,17 @@ public sealed class Runtime
 
     public void MakeCurrent() => current = this;
 
+    public void RequestQuit() => QuitRequested = true;
+
     /// <summary>Runs one frame that took <paramref name="realDeltaSeconds"/> of real time. This is the only place that decides the frame order.</summary>
     public void Tick(float realDeltaSeconds)
     {
         MakeCurrent();
+        if (Pause.IsPaused)
+        {
+            TickPaused();
+            return;
+        }
         Clock.BeginFrame(realDeltaSeconds);
 
         // 1. Physics steps of 0.02 s of game time each: step callbacks; bodies move, contacts are found and
@@ -125,6 +140,17 @@ public sealed class Runtime
         Routines.ResumeEndOfFrame();
 
         // 10. Objects destroyed during the frame, then a scene load asked for during it.
+        Destruction.Process();
+        Scenes.LoadPending();
+    }
+
+    /// <summary>A frame of a paused game: no clock moves, so nothing that waits on time or frames goes on.</summary>
+    private void TickPaused()
+    {
+        // The panels over the game take the pointer; what they do may resume the game within this frame.
+        UI.Events.Process();
+        Pause.RunPausedFrame();
+        Drawer?.Draw(this);
         Destruction.Process();
         Scenes.LoadPending();
     }

@@ -55,6 +55,20 @@ public sealed class UiEventSystem
         lastPosition = position;
     }
 
+    /// <summary>
+    /// Lets go of the press under way as a release would, without a click: its receivers get pointer-up and
+    /// drag-end, and a pointer still held afterwards reaches no one until it is pressed again.
+    /// </summary>
+    public void CancelPress()
+    {
+        if (pressed is null)
+        {
+            return;
+        }
+        eligibleForClick = false;
+        Release(lastPosition);
+    }
+
     /// <summary>The topmost live element that takes pointer hits at this window position, or null.</summary>
     public UIElement? HitTest(Vector2 pixels)
     {
