@@ -115,7 +115,7 @@ public sealed partial class Level : Component
     {
         Progress = (float)pos;
         // Not under a pushed box: the snake would run through it, and its burst would multiply the new speed eightfold.
-        if (pos > lastObstaclePos && !snake!.CurrentBox.Exists())
+        if (pos > lastObstaclePos && !snake!.IsPushing)
         {
             Progress = 1f;
             snake!.Moving -= OnSnakeMoving;
@@ -129,7 +129,7 @@ public sealed partial class Level : Component
         if (MathF.Abs(value - scaler) > float.Epsilon)
         {
             scaler = value;
-            Sound.Change(SoundNames.Melt, value);
+            Sound.Change(SoundNames.Melt, MathF.Round((value - 1f) / ScalerStep));
             Log.Info(string.Format(CultureInfo.InvariantCulture, "{0:N3}", value));
         }
     }
@@ -241,7 +241,7 @@ public sealed partial class Level : Component
         runner.Moving += OnSnakeErasing;
         runner.StageEnd += OnStageEnd;
         runner.Melt(runner.Length);
-        Sound.Play(SoundNames.Melt, scaler);
+        Sound.Play(SoundNames.Melt, 0f);
     }
 
     private void DoWin()

@@ -3,7 +3,6 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
-using Obstacles;
 using Sounds;
 
 /// <summary>Hit points, losses to barriers, and pushing boxes.</summary>
@@ -40,7 +39,7 @@ public sealed partial class Snake
         if (snakeParts.Count == 0)
         {
             hpBar?.Hide();
-            if (currentBox.Exists())
+            if (IsPushing)
             {
                 currentBox.StopDamage();
             }
@@ -48,10 +47,10 @@ public sealed partial class Snake
     }
 
     /// <summary>Starts pushing <paramref name="obstacle"/> at an eighth of the speed, unless a box is pushed already.</summary>
-    public void PushObstacle(BoxObstacle obstacle)
+    public void PushObstacle(IPushable obstacle)
     {
         ArgumentNullException.ThrowIfNull(obstacle);
-        if (currentBox.Exists())
+        if (IsPushing)
         {
             return;
         }
@@ -103,7 +102,7 @@ public sealed partial class Snake
     }
 
     /// <summary>The splash left at the box's front face and on its top when the last segment is lost there.</summary>
-    private void PlaceBoxDeathSplat(SnakePart front, BoxObstacle box)
+    private void PlaceBoxDeathSplat(SnakePart front, IPushable box)
     {
         var splat = front.ObstacleDeathPrefab;
         if (splat is null)

@@ -51,7 +51,7 @@ public sealed partial class Snake
         front.FX.DoHit();
         HandBackFx(front);
         front.Touch -= onPartTouch;
-        if (snakeParts.Count == 1 && currentBox.Exists())
+        if (snakeParts.Count == 1 && IsPushing)
         {
             PlaceBoxDeathSplat(front, currentBox);
         }
@@ -74,7 +74,7 @@ public sealed partial class Snake
         {
             next.SetTailMode(false);
         }
-        if (currentBox.Exists())
+        if (IsPushing)
         {
             next.FX.BoxPushing = true;
         }

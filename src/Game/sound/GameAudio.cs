@@ -50,12 +50,8 @@ public static class GameAudio
         cues.Add(SoundNames.Window, new WindowCue(mixer));
     }
 
-    /// <summary>The rate of the melt's tone at a multiplier: a semitone up for each tile past x1.</summary>
-    public static float MeltRate(float multiplier)
-    {
-        int tiles = (int)MathF.Round((multiplier - 1f) / Level.ScalerStep);
-        return Waves.Semitones(Math.Clamp(tiles, 0, MeltSteps));
-    }
+    /// <summary>The rate of the melt's tone after <paramref name="tiles"/> multiplier tiles: a semitone up for each.</summary>
+    public static float MeltRate(float tiles) => Waves.Semitones(Math.Clamp(MathF.Round(tiles), 0f, MeltSteps));
 
     private static IMusicSource[] Tunes(int seed)
     {

@@ -16,7 +16,7 @@ public static class SoundNames
     public const string BoxBurst = "box burst";
     public const string Death = "death";
 
-    /// <summary>Lasting while the snake melts; the value is the multiplier reached.</summary>
+    /// <summary>Lasting while the snake melts; the value is how many multiplier tiles it has passed.</summary>
     public const string Melt = "melt";
     public const string Win = "win";
     public const string Loss = "loss";

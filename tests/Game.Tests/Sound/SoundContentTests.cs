@@ -34,13 +34,13 @@ public sealed class SoundContentTests
         Assert.Equal(look, LevelCatalogue.LookAt(position));
 
     [Theory]
-    [InlineData(1f, 0f)]
-    [InlineData(1.1f, 1f)]
-    [InlineData(1.3f, 3f)]
-    [InlineData(3.6f, 24f)]
-    [InlineData(0.5f, 0f)]
-    public void The_melt_rises_a_semitone_a_tile_up_to_two_octaves(float multiplier, float semitones) =>
-        Assert.Equal(MathF.Pow(2f, semitones / 12f), GameAudio.MeltRate(multiplier), 4);
+    [InlineData(0f, 0f)]
+    [InlineData(1f, 1f)]
+    [InlineData(3f, 3f)]
+    [InlineData(26f, 24f)]
+    [InlineData(-5f, 0f)]
+    public void The_melt_rises_a_semitone_a_tile_up_to_two_octaves(float tiles, float semitones) =>
+        Assert.Equal(MathF.Pow(2f, semitones / 12f), GameAudio.MeltRate(tiles), 4);
 
     [Fact]
     public void Picks_in_quick_succession_climb_and_fall_back_after_a_pause()
