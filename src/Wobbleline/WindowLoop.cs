@@ -6,7 +6,7 @@ namespace Wobbleline;
 /// <summary>The game in its window, at up to 60 frames a second.</summary>
 internal static class WindowLoop
 {
-    public static int Run(Runtime runtime, ProgramOptions options, int startScene, PlayWiring play)
+    public static int Run(Runtime runtime, ProgramOptions options, int startScene, PlayWiring play, AudioWiring audio)
     {
         var fontLookup = FontLocator.FindInBackground(options.Font);
         using var window = DesktopWindow.Open("Wobbleline", options.Width, options.Height, limitFrameRate: options.Bench is null, out string? problem);
@@ -44,6 +44,7 @@ internal static class WindowLoop
         {
             limiter.BeginPass();
             DesktopWindow.FeedInput(runtime, person: session is null);
+            audio.BeforeFrame();
             session?.Feed(runtime);
             if (options.Screenshot is not null && limiter.IsLastFrame)
             {

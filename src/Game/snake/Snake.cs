@@ -1,9 +1,11 @@
 using System.Numerics;
+using Engine.Audio;
 using Engine.Cameras;
 using Engine.Core;
 using Engine.Rendering.Particles;
 using Engine.Rendering.Trails;
 using Engine.Splines;
+using Sounds;
 using SplineProgressBar;
 
 /// <summary>
@@ -146,6 +148,7 @@ public sealed class Snake : Component
         Finale.OnSnakeDead();
         if (!noTrigger)
         {
+            Sound.Play(SoundNames.Death);
             Dead?.Invoke();
         }
     }

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Splines;
+using Sounds;
 using SplineProgressBar;
 
 /// <summary>
@@ -140,6 +142,7 @@ internal sealed class SnakeBody
         if (!snakeParts.Contains(spToAdd))
         {
             AddPart(spToAdd);
+            Sound.Play(SoundNames.SegmentJoined);
         }
     }
 

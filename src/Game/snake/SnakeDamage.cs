@@ -1,8 +1,10 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
+using Sounds;
 
 /// <summary>
 /// What wears the snake down: its hit points, the segments barriers cut off, and the box it pushes, which drains
@@ -66,6 +68,10 @@ internal sealed class SnakeDamage
         }
         if (isObstacleCollision)
         {
+            if (n > 0)
+            {
+                Sound.Play(SoundNames.Cut);
+            }
             snake.bumpImpulse?.Emit();
             hp += n * -Snake.JellyHpCount;
             snake.hpBar?.Set(hp);
