@@ -88,7 +88,10 @@ internal static class GameProgram
             AnalyticsReporter.Instance = new AnalyticsReporter(Path.Combine(dataFolder, "analytics.jsonl"));
             runtime.Log.AddSink(new ConsoleLogSink());
             runtime.Log.AddSink(fileLog);
-            runtime.Settings = play.Settings(new FileStoredSettings(Path.Combine(dataFolder, "settings.json"), runtime.Log));
+            var stored = new FileStoredSettings(Path.Combine(dataFolder, "settings.json"), runtime.Log);
+            runtime.Settings = play.Settings(stored);
+            // The player's choices and the window come from the file also when the record is kept in memory.
+            runtime.Preferences.Load(stored, runtime.Log);
             GameScenes.AddTo(runtime.Scenes, levels);
             Galleries.AddTo(runtime.Scenes);
 
@@ -109,7 +112,7 @@ internal static class GameProgram
             {
                 int exit = options.Headless
                     ? HeadlessLoop.Run(runtime, options, startScene, play)
-                    : WindowLoop.Run(runtime, options, startScene, play);
+                    : WindowLoop.Run(runtime, options, startScene, play, stored);
                 return play.Finish() ? exit : ExitFailure;
             }
             catch (Exception e)
