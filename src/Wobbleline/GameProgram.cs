@@ -2,9 +2,9 @@ using System.Runtime;
 using Autoplay;
 using Content;
 using Engine.Core;
-using Engine.Gallery;
 using Engine.Logging;
 using Engine.Settings;
+using Showcases;
 
 namespace Wobbleline;
 
@@ -75,23 +75,22 @@ internal static class GameProgram
             Console.Error.WriteLine($"The levels cannot be played: {e.Message}");
             return ExitFailure;
         }
-        levels = play.Arrange(levels, out string? levelError);
-        if (levelError is not null)
+        if (play.CheckLevel(levels) is { } levelError)
         {
             fileLog.Dispose();
             Console.Error.WriteLine(levelError);
             return ExitUsage;
         }
-        AnalyticsReporter.Instance = new AnalyticsReporter(Path.Combine(dataFolder, "analytics.jsonl"));
 
         using (fileLog)
         {
             var runtime = new Runtime(play.Seed);
+            AnalyticsReporter.Instance = new AnalyticsReporter(Path.Combine(dataFolder, "analytics.jsonl"));
             runtime.Log.AddSink(new ConsoleLogSink());
             runtime.Log.AddSink(fileLog);
             runtime.Settings = play.Settings(new FileStoredSettings(Path.Combine(dataFolder, "settings.json"), runtime.Log));
             GameScenes.AddTo(runtime.Scenes, levels);
-            GalleryScene.AddTo(runtime.Scenes);
+            Galleries.AddTo(runtime.Scenes);
 
             int startScene = 0;
             if (options.Scene is not null)

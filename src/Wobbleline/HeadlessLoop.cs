@@ -14,13 +14,13 @@ internal static class HeadlessLoop
         var limiter = new FrameLimiter(options);
         using var stop = new StopRequest();
         var session = play.Session;
-        while (!limiter.Done && !stop.Requested && !play.ReplayEnded)
+        while (!limiter.Done && !stop.Requested && !runtime.QuitRequested && !play.ReplayEnded)
         {
             limiter.BeginPass();
-            session?.BeforeFrame();
+            session?.Feed(runtime);
             limiter.BeginFrame();
             runtime.Tick(FrameSeconds);
-            session?.AfterFrame();
+            session?.AfterTick();
             limiter.EndFrame();
         }
         if (limiter.Report() is { } report)

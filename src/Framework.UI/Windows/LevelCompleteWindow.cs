@@ -13,12 +13,14 @@ public class LevelCompleteWindow : Component
     public Text multiplierText = null!;
 
     private CurrencyHolder currencyHolder = null!;
-    private Reward reward = null!;
-    private bool isGiftOpened;
+    private Reward? reward;
     private BaseProgressHolder progressHolder = null!;
     private float mult;
 
     public event Action? WindowClosed;
+
+    /// <summary>The reward of the current showing, as the window shows it; null before the first.</summary>
+    public Reward? Reward => reward;
 
     public float Multiplier
     {
@@ -40,17 +42,17 @@ public class LevelCompleteWindow : Component
     {
         level.Value = string.Format(CultureInfo.CurrentCulture, "Level {0}", progressHolder.CurrentGlobalLevelIndex);
         this.reward = reward;
-        isGiftOpened = false;
         coinsWin.Value = "+" + reward.Base.ToString(CultureInfo.CurrentCulture);
         SceneObject.SetActive(true);
     }
 
+    /// <summary>
+    /// Closes the window. The game loader paid the reward shown here when the level was won; paying it again
+    /// would hand out more than the window promised, so the button only saves the record, as it did.
+    /// </summary>
     public void OnNextButtonClicked()
     {
-        if (!isGiftOpened)
-        {
-            currencyHolder.AddCurrency(reward.Base);
-        }
+        currencyHolder.AddCurrency(0);
         Hide();
     }
 

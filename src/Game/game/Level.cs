@@ -111,7 +111,7 @@ public sealed partial class Level : Component
     {
         Progress = (float)pos;
         // Not under a pushed box: the snake would run through it, and its burst would multiply the new speed eightfold.
-        if (pos > lastObstaclePos && !snake!.CurrentBox.Exists())
+        if (pos > lastObstaclePos && !snake!.IsPushing)
         {
             Progress = 1f;
             snake!.Moving -= OnSnakeMoving;

@@ -16,7 +16,7 @@ namespace Obstacles;
 /// A box with hit points on its own path along the route. Pushed, it loses hit points with every bit of distance
 /// it travels and reports each step's loss; used up, it bursts.
 /// </summary>
-public sealed class BoxObstacle : Component
+public sealed class BoxObstacle : Component, IPushable
 {
     /// <summary>The looks the box picks one of at random; it needs at least one.</summary>
     public List<ColorMatPair> materialsPool = [];

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
-using Obstacles;
 
 /// <summary>Hit points, losses to barriers, and pushing boxes.</summary>
 public sealed partial class Snake
@@ -34,7 +33,7 @@ public sealed partial class Snake
         if (snakeParts.Count == 0)
         {
             hpBar?.Hide();
-            if (currentBox.Exists())
+            if (IsPushing)
             {
                 currentBox.StopDamage();
             }
@@ -42,10 +41,10 @@ public sealed partial class Snake
     }
 
     /// <summary>Starts pushing <paramref name="obstacle"/> at an eighth of the speed, unless a box is pushed already.</summary>
-    public void PushObstacle(BoxObstacle obstacle)
+    public void PushObstacle(IPushable obstacle)
     {
         ArgumentNullException.ThrowIfNull(obstacle);
-        if (currentBox.Exists())
+        if (IsPushing)
         {
             return;
         }
@@ -97,7 +96,7 @@ public sealed partial class Snake
     }
 
     /// <summary>The splash left at the box's front face and on its top when the last segment is lost there.</summary>
-    private void PlaceBoxDeathSplat(SnakePart front, BoxObstacle box)
+    private void PlaceBoxDeathSplat(SnakePart front, IPushable box)
     {
         var splat = front.ObstacleDeathPrefab;
         if (splat is null)

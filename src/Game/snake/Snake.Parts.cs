@@ -48,7 +48,7 @@ public sealed partial class Snake
         front.FX.DoHit();
         HandBackFx(front);
         front.Touch -= onPartTouch;
-        if (snakeParts.Count == 1 && currentBox.Exists())
+        if (snakeParts.Count == 1 && IsPushing)
         {
             PlaceBoxDeathSplat(front, currentBox);
         }
@@ -71,7 +71,7 @@ public sealed partial class Snake
         {
             next.SetTailMode(false);
         }
-        if (currentBox.Exists())
+        if (IsPushing)
         {
             next.FX.BoxPushing = true;
         }
