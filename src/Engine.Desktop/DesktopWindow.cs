@@ -21,6 +21,7 @@ public sealed class DesktopWindow : IDisposable
         (Key.A, KeyboardKey.A),
         (Key.D, KeyboardKey.D),
         (Key.P, KeyboardKey.P),
+        (Key.M, KeyboardKey.M),
     ];
 
     // The first gamepad's buttons, as the keys they stand for: the d-pad steers, Start pauses, the lower face button confirms.

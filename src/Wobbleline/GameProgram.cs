@@ -36,6 +36,11 @@ internal static class GameProgram
             Console.Error.WriteLine("--screenshot needs a window; leave out --headless.");
             return ExitUsage;
         }
+        if (options.AudioOut is not null && !options.Headless)
+        {
+            Console.Error.WriteLine("--audio-out records a run without a window; add --headless.");
+            return ExitUsage;
+        }
 
         if (options.ValidateLevels)
         {
@@ -108,11 +113,17 @@ internal static class GameProgram
             }
 
             play.Attach(runtime, options.Autoplay);
+            using var audio = AudioWiring.Open(runtime, options, stored, play.Seed, out string? audioError);
+            if (audio is null)
+            {
+                Console.Error.WriteLine(audioError);
+                return ExitFailure;
+            }
             try
             {
                 int exit = options.Headless
-                    ? HeadlessLoop.Run(runtime, options, startScene, play)
-                    : WindowLoop.Run(runtime, options, startScene, play, stored);
+                    ? HeadlessLoop.Run(runtime, options, startScene, play, audio)
+                    : WindowLoop.Run(runtime, options, startScene, play, audio, stored);
                 return play.Finish() ? exit : ExitFailure;
             }
             catch (Exception e)

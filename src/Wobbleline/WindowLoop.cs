@@ -8,7 +8,7 @@ namespace Wobbleline;
 internal static class WindowLoop
 {
     /// <param name="stored">Where the window's placement is kept: the settings file, also when the record is kept in memory.</param>
-    public static int Run(Runtime runtime, ProgramOptions options, int startScene, PlayWiring play, IStoredSettings stored)
+    public static int Run(Runtime runtime, ProgramOptions options, int startScene, PlayWiring play, AudioWiring audio, IStoredSettings stored)
     {
         var fontLookup = FontLocator.FindInBackground(options.Font);
         var remembered = WindowPlacement.Load(stored, runtime.Log);
@@ -52,6 +52,7 @@ internal static class WindowLoop
             limiter.BeginPass();
             DesktopWindow.FeedInput(runtime, person: session is null);
             display.Follow();
+            audio.BeforeFrame();
             session?.Feed(runtime);
             if (options.Screenshot is not null && limiter.IsLastFrame)
             {

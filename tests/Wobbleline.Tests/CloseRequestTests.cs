@@ -17,14 +17,14 @@ public class CloseRequestTests(ITestOutputHelper log)
     [Fact]
     public void A_close_request_at_any_of_20_random_moments_ends_the_run_with_code_0_and_saves_its_recording()
     {
-        var random = new Random(25);
+        var random = new Engine.Core.RandomGenerator(25);
         using var display = TestDisplay.Open();
         using var closer = new X11Close(display.Name);
         var waiting = new Queue<Run>(Enumerable.Range(0, Runs).Select(i => new Run(
             Directory.CreateTempSubdirectory("wobbleline-close-").FullName,
-            level: random.Next(1, 21),
+            level: random.Range(1, 21),
             // From the boot scene through the loading cover and the tutorial into the run along the road.
-            delay: TimeSpan.FromSeconds(0.1 + (random.NextDouble() * 6.0)))));
+            delay: TimeSpan.FromSeconds(random.Range(0.1f, 6.1f)))));
         var live = new List<Run>();
         var done = new List<Run>();
         while (waiting.Count > 0 || live.Count > 0)
@@ -57,6 +57,8 @@ public class CloseRequestTests(ITestOutputHelper log)
         }
     }
 
+    // A run is a real process in a real window: its moments are real time, not the game's.
+#pragma warning disable RS0030
     private sealed class Run(string folder, int level, TimeSpan delay)
     {
         private readonly Stopwatch clock = new();
@@ -154,3 +156,4 @@ public class CloseRequestTests(ITestOutputHelper log)
         }
     }
 }
+#pragma warning restore RS0030

@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Input;
 using Engine.Logging;
 using Engine.Physics;
@@ -73,6 +74,9 @@ public sealed class Runtime
 
     /// <summary>Set when the game asks to end the program, as the window's close button does.</summary>
     public bool QuitRequested { get; private set; }
+
+    /// <summary>The mixer and the game's named sounds; silent until a host renders the mix.</summary>
+    public AudioSystem Audio { get; } = new();
 
     /// <summary>The live canvases and the pointer event system.</summary>
     public UiSystem UI { get; }
