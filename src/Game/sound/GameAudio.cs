@@ -32,12 +32,15 @@ public static class GameAudio
 
         cues.Add(SoundNames.SegmentJoined, new ClimbingCue(mixer, EffectSounds.SegmentJoined(), random, clock, 0.6f, JoinSteps, 0.6f));
         cues.Add(SoundNames.Coin, new ClimbingCue(mixer, EffectSounds.Coin(), random, clock, 0.45f, CoinSteps, 0.5f));
-        cues.Add(SoundNames.Cut, new OneShotCue(mixer, EffectSounds.Cut(), random, 0.8f));
-        cues.Add(SoundNames.Hammer, new OneShotCue(mixer, EffectSounds.HammerThud(), random, 0.8f));
-        cues.Add(SoundNames.Slicer, new OneShotCue(mixer, EffectSounds.SlicerSwish(), random, 0.5f));
-        cues.Add(SoundNames.Blade, new OneShotCue(mixer, EffectSounds.BladeSwish(), random, 0.5f));
-        cues.Add(SoundNames.Spinner, new OneShotCue(mixer, EffectSounds.SpinnerWhoosh(), random, 0.5f));
-        cues.Add(SoundNames.BoxPush, new HeldCue(mixer, EffectSounds.BoxGrind(), random, 0.55f, static left => 1f + (0.5f * (1f - Math.Clamp(left, 0f, 1f)))));
+        var cut = EffectSounds.Cut();
+        cues.Add(SoundNames.Cut, new OneShotCue(mixer, cut, random, 0.8f));
+        cues.Add(SoundNames.SegmentLost, new LoweredCue(mixer, cut, random, 0.5f, -4f));
+        // The hazards are heard only near the snake, and under the sounds of what happens to it.
+        cues.Add(SoundNames.Hammer, new OneShotCue(mixer, EffectSounds.HammerThud(), random, 0.6f));
+        cues.Add(SoundNames.Slicer, new OneShotCue(mixer, EffectSounds.SlicerSwish(), random, 0.3f));
+        cues.Add(SoundNames.Blade, new OneShotCue(mixer, EffectSounds.BladeSwish(), random, 0.3f));
+        cues.Add(SoundNames.Spinner, new OneShotCue(mixer, EffectSounds.SpinnerWhoosh(), random, 0.3f));
+        cues.Add(SoundNames.BoxPush, new HeldCue(mixer, EffectSounds.BoxGrind(), random, 0.4f, static left => 1f + (0.5f * (1f - Math.Clamp(left, 0f, 1f)))));
         cues.Add(SoundNames.BoxBurst, new OneShotCue(mixer, EffectSounds.BoxBurst(), random, 0.8f));
         cues.Add(SoundNames.Death, new OneShotCue(mixer, EffectSounds.DeathSplat(), random, 0.9f));
         cues.Add(SoundNames.Melt, new HeldCue(mixer, EffectSounds.MeltTone(), random, 0.5f, MeltRate));
