@@ -5,6 +5,7 @@ using Engine.Core;
 using Engine.Logging;
 using Engine.Settings;
 using Showcases;
+using Sounds;
 
 namespace Wobbleline;
 
@@ -46,6 +47,8 @@ internal static class GameProgram
         {
             return ValidateLevels(options.Seed);
         }
+        // The sounds are made on another core while the levels load and the window opens.
+        var soundBank = AudioWiring.Sounds(options) ? SoundBank.MakeInBackground() : null;
         var play = PlayWiring.From(options, out string? playError);
         if (play is null)
         {
@@ -113,7 +116,7 @@ internal static class GameProgram
             }
 
             play.Attach(runtime, options.Autoplay);
-            using var audio = AudioWiring.Open(runtime, options, stored, play.Seed, out string? audioError);
+            using var audio = AudioWiring.Open(runtime, options, stored, play.Seed, soundBank, out string? audioError);
             if (audio is null)
             {
                 Console.Error.WriteLine(audioError);
