@@ -71,5 +71,6 @@ public static class GameScene
         LevelCompleteWindowTemplate.Template.Instantiate(canvas);
         LevelFailedWindowTemplate.Template.Instantiate(canvas);
         LoadingScreenTemplate.Template.Instantiate(canvas);
+        SaveProblemNoticeTemplate.Template.Instantiate(canvas);
     }
 }

@@ -1,15 +1,20 @@
 using System.Text;
 using System.Text.Json;
 
+using Engine.Files;
+using Engine.Logging;
+
 /// <summary>
 /// Keeps reported events until they are sent, then appends each as one JSON line to its file, parameters in
-/// the order they were given.
+/// the order they were given. The file is a side channel: when it cannot be written the events are dropped,
+/// one warning says so, and the game goes on.
 /// </summary>
 public sealed class AnalyticsReporter(string filePath)
 {
     private static AnalyticsReporter? instance;
 
     private readonly List<string> buffered = [];
+    private bool warned;
 
     /// <summary>The reporter the game uses; the program sets it to a file in the data folder.</summary>
     public static AnalyticsReporter Instance
@@ -43,7 +48,23 @@ public sealed class AnalyticsReporter(string filePath)
         {
             return;
         }
-        File.AppendAllLines(FilePath, buffered);
+        try
+        {
+            // Opening a named pipe for writing would wait for a reader forever.
+            if (FileKind.NotRegular(FilePath) is { } kind)
+            {
+                throw new IOException($"it is {kind}");
+            }
+            File.AppendAllLines(FilePath, buffered);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!warned)
+            {
+                warned = true;
+                Log.Warning($"Analytics events cannot be written to {FilePath} ({e.Message}); the game goes on without them.");
+            }
+        }
         buffered.Clear();
     }
 
