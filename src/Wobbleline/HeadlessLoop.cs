@@ -7,20 +7,22 @@ internal static class HeadlessLoop
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public static int Run(Runtime runtime, ProgramOptions options, int startScene, PlayWiring play)
+    public static int Run(Runtime runtime, ProgramOptions options, int startScene, PlayWiring play, AudioWiring audio)
     {
         runtime.Screen.Resize(options.Width, options.Height);
         runtime.Scenes.LoadNow(startScene);
         var limiter = new FrameLimiter(options);
         using var stop = new StopRequest();
         var session = play.Session;
-        while (!limiter.Done && !stop.Requested && !play.ReplayEnded)
+        while (!limiter.Done && !stop.Requested && !runtime.QuitRequested && !play.ReplayEnded)
         {
             limiter.BeginPass();
-            session?.BeforeFrame();
+            audio.BeforeFrame();
+            session?.Feed(runtime);
             limiter.BeginFrame();
             runtime.Tick(FrameSeconds);
-            session?.AfterFrame();
+            audio.AfterFrame(FrameSeconds);
+            session?.AfterTick();
             limiter.EndFrame();
         }
         if (limiter.Report() is { } report)

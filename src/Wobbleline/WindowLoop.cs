@@ -6,7 +6,7 @@ namespace Wobbleline;
 /// <summary>The game in its window, at up to 60 frames a second.</summary>
 internal static class WindowLoop
 {
-    public static int Run(Runtime runtime, ProgramOptions options, int startScene, PlayWiring play)
+    public static int Run(Runtime runtime, ProgramOptions options, int startScene, PlayWiring play, AudioWiring audio)
     {
         var fontLookup = FontLocator.FindInBackground(options.Font);
         using var window = DesktopWindow.Open("Wobbleline", options.Width, options.Height, limitFrameRate: options.Bench is null, out string? problem);
@@ -37,14 +37,15 @@ internal static class WindowLoop
         var limiter = new FrameLimiter(options, () => drawer.HelperAllocatedBytes);
         using var stop = new StopRequest();
         var session = play.Session;
-        // A session reports the pointer itself (the bot's, a replay's, or the mouse it records), so the window
+        // A session reports the input itself (the bot's, a replay's, or the person's it records), so the window
         // leaves it out: a second report in one frame would lose the press and the drag between them.
-        play.PersonPointer = DesktopWindow.Mouse;
-        while (!limiter.Done && !stop.Requested && !DesktopWindow.CloseRequested && !play.ReplayEnded)
+        play.PersonInput = DesktopWindow.Person;
+        while (!limiter.Done && !stop.Requested && !DesktopWindow.CloseRequested && !runtime.QuitRequested && !play.ReplayEnded)
         {
             limiter.BeginPass();
-            DesktopWindow.FeedInput(runtime, pointer: session is null);
-            session?.BeforeFrame();
+            DesktopWindow.FeedInput(runtime, person: session is null);
+            audio.BeforeFrame();
+            session?.Feed(runtime);
             if (options.Screenshot is not null && limiter.IsLastFrame)
             {
                 drawer.CaptureNextFrame(options.Screenshot);
@@ -52,7 +53,7 @@ internal static class WindowLoop
             limiter.BeginFrame();
             // A recorded or replayed run takes fixed steps, so that the replay meets every frame as recorded.
             runtime.Tick(limiter.Frame == 0 || play.FixedStep ? HeadlessLoop.FrameSeconds : DesktopWindow.FrameSeconds);
-            session?.AfterFrame();
+            session?.AfterTick();
             limiter.EndFrame();
         }
         drawer.PresentPendingFrame();

@@ -23,7 +23,7 @@ public class BadStoredDataProgramTests
 
     [Theory]
     [MemberData(nameof(CaseNames))]
-    public void TheGameStartsWarnsAndKeepsTheOriginal(string name)
+    public void The_game_starts_warns_and_keeps_the_original(string name)
     {
         string folder = Directory.CreateTempSubdirectory("wobbleline-stored-").FullName;
         var (breakFolder, warning) = Cases[name];

@@ -5,7 +5,7 @@ namespace Wobbleline.Tests;
 public class InstanceProgramTests
 {
     [Fact]
-    public void ASecondGameOnTheFolderIsRefusedAndATerminationStopsTheFirstCleanly()
+    public void A_second_game_on_the_folder_is_refused_and_a_termination_stops_the_first_cleanly()
     {
         string folder = Directory.CreateTempSubdirectory("wobbleline-instances-").FullName;
         using var first = StartPlaying(folder);
@@ -20,7 +20,7 @@ public class InstanceProgramTests
     }
 
     [Fact]
-    public void AKilledGameLeavesTheFolderFree()
+    public void A_killed_game_leaves_the_folder_free()
     {
         string folder = Directory.CreateTempSubdirectory("wobbleline-killed-").FullName;
         using (var killed = StartPlaying(folder))

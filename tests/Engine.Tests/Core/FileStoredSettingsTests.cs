@@ -18,7 +18,7 @@ public sealed class FileStoredSettingsTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void EntriesSurviveASaveAndALoad()
+    public void Entries_survive_a_save_and_a_load()
     {
         var settings = new FileStoredSettings(SettingsPath, log);
         Assert.False(settings.Has("p"));
@@ -43,7 +43,7 @@ public sealed class FileStoredSettingsTests : IDisposable
     }
 
     [Fact]
-    public void AnInterruptedSaveLeavesTheOldFileWholeAndReportsTheFailure()
+    public void An_interrupted_save_leaves_the_old_file_whole_and_reports_the_failure()
     {
         var settings = new FileStoredSettings(SettingsPath, log);
         settings.Set("p", "old");
@@ -67,7 +67,7 @@ public sealed class FileStoredSettingsTests : IDisposable
     }
 
     [Fact]
-    public void SavesThatKeepFailingAreReportedOnce()
+    public void Saves_that_keep_failing_are_reported_once()
     {
         var settings = new FileStoredSettings(SettingsPath, log);
         Directory.CreateDirectory(SettingsPath + ".tmp");
@@ -93,7 +93,7 @@ public sealed class FileStoredSettingsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(PartlyReadableFiles))]
-    public void APartlyReadableFileKeepsWhatReadsAndACopyOfItsOriginalBytes(byte[] stored, string[] kept, string problem)
+    public void A_partly_readable_file_keeps_what_reads_and_a_copy_of_its_original_bytes(byte[] stored, string[] kept, string problem)
     {
         File.WriteAllBytes(SettingsPath, stored);
 
@@ -114,7 +114,7 @@ public sealed class FileStoredSettingsTests : IDisposable
     }
 
     [Fact]
-    public void TheOriginalIsCopiedOnRequestBesideEarlierCopies()
+    public void The_original_is_copied_on_request_beside_earlier_copies()
     {
         File.WriteAllText(SettingsPath + ".broken-earlier", "an earlier breakage");
         File.WriteAllText(SettingsPath, "{\"p\": \"{\\\"c\\\": 1x}\"}");
@@ -132,7 +132,7 @@ public sealed class FileStoredSettingsTests : IDisposable
     [Theory]
     [InlineData("folder", "a folder")]
     [InlineData("pipe", "a named pipe")]
-    public void WhatIsNoFileIsMovedAsideUnreadAndSavesGoOn(string kind, string described)
+    public void What_is_no_file_is_moved_aside_unread_and_saves_go_on(string kind, string described)
     {
         if (kind == "folder")
         {
@@ -159,8 +159,8 @@ public sealed class FileStoredSettingsTests : IDisposable
     [InlineData("[\"p\", \"x\"]")]
     [InlineData("\"just text\"")]
     [InlineData("{\"p\": \"one\", \"p\": \"two\"}")]
-    [InlineData("{\"\\udfff\": \"x\", \"w\": \"7\"}")]
-    public void ABrokenFileIsMovedAsideWithAWarningAndPlayStartsEmpty(string broken)
+    [InlineData("{\"\udfff\": \"x\", \"w\": \"7\"}")]
+    public void A_broken_file_is_moved_aside_with_a_warning_and_play_starts_empty(string broken)
     {
         File.WriteAllText(SettingsPath, broken);
 
@@ -180,7 +180,7 @@ public sealed class FileStoredSettingsTests : IDisposable
     }
 
     [Fact]
-    public void BrokenFilesFoundInTheSameSecondAreAllKept()
+    public void Broken_files_found_in_the_same_second_are_all_kept()
     {
         File.WriteAllText(SettingsPath, "first broken");
         _ = new FileStoredSettings(SettingsPath, log);

@@ -20,7 +20,7 @@ public class CounterLimitTests
 
     [Theory]
     [MemberData(nameof(Plays))]
-    public void CountersStopAtTheEndsOfTheirRange(string stored, string play, (int, int, int, int, int) expected)
+    public void Counters_stop_at_the_ends_of_their_range(string stored, string play, (int, int, int, int, int) expected)
     {
         var fixture = new PlayerFixture(stored);
 

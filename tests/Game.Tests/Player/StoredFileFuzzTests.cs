@@ -26,9 +26,9 @@ public sealed class StoredFileFuzzTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void ThousandsOfDamagedFilesNeverStopTheStartNorLoseTheOriginal()
+    public void Thousands_of_damaged_files_never_stop_the_start_nor_lose_the_original()
     {
-        var random = new Random(26);
+        var random = new RandomGenerator(26);
         string path = Path.Combine(folder, "settings.json");
         int repaired = 0;
         for (int i = 0; i < 3000; i++)
@@ -73,26 +73,26 @@ public sealed class StoredFileFuzzTests : IDisposable
         return (progress, capture.Messages(LogLevel.Warning).Any());
     }
 
-    private static byte[] Mutate(Random random)
+    private static byte[] Mutate(RandomGenerator random)
     {
         var bytes = new List<byte>(ValidFile);
-        int edits = random.Next(1, 4);
+        int edits = random.Range(1, 4);
         for (int e = 0; e < edits && bytes.Count > 0; e++)
         {
-            int at = random.Next(bytes.Count);
-            switch (random.Next(4))
+            int at = random.Range(0, bytes.Count);
+            switch (random.Range(0, 4))
             {
                 case 0:
-                    bytes[at] = (byte)random.Next(256);
+                    bytes[at] = (byte)random.Range(0, 256);
                     break;
                 case 1:
-                    bytes.InsertRange(at, Splices[random.Next(Splices.Length)]);
+                    bytes.InsertRange(at, Splices[random.Range(0, Splices.Length)]);
                     break;
                 case 2:
-                    bytes.RemoveRange(at, Math.Min(random.Next(1, 8), bytes.Count - at));
+                    bytes.RemoveRange(at, Math.Min(random.Range(1, 8), bytes.Count - at));
                     break;
                 default:
-                    bytes[at] = (byte)"0123456789-\"\\"[random.Next(13)];
+                    bytes[at] = (byte)"0123456789-\"\\"[random.Range(0, 13)];
                     break;
             }
         }
