@@ -159,7 +159,7 @@ public sealed class FileStoredSettingsTests : IDisposable
     [InlineData("[\"p\", \"x\"]")]
     [InlineData("\"just text\"")]
     [InlineData("{\"p\": \"one\", \"p\": \"two\"}")]
-    [InlineData("{\"\udfff\": \"x\", \"w\": \"7\"}")]
+    [InlineData("{\"\\udfff\": \"x\", \"w\": \"7\"}")]
     public void A_broken_file_is_moved_aside_with_a_warning_and_play_starts_empty(string broken)
     {
         File.WriteAllText(SettingsPath, broken);
