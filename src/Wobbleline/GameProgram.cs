@@ -119,6 +119,8 @@ internal static class GameProgram
             }
             var stored = new FileStoredSettings(Path.Combine(dataFolder, "settings.json"), runtime.Log);
             runtime.Settings = play.Settings(stored);
+            // The player's choices and the window come from the file also when the record is kept in memory.
+            runtime.Preferences.Load(stored, runtime.Log);
             GameScenes.AddTo(runtime.Scenes, levels);
             Galleries.AddTo(runtime.Scenes);
 
@@ -145,7 +147,7 @@ internal static class GameProgram
             {
                 int exit = options.Headless
                     ? HeadlessLoop.Run(runtime, options, startScene, play, audio)
-                    : WindowLoop.Run(runtime, options, startScene, play, audio);
+                    : WindowLoop.Run(runtime, options, startScene, play, audio, stored);
                 return play.Finish() ? exit : ExitFailure;
             }
             catch (Exception e)
