@@ -5,6 +5,7 @@ using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Splines;
+using LevelFiles;
 using Obstacles.Animation;
 
 namespace Showcases;

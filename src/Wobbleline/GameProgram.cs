@@ -36,6 +36,11 @@ internal static class GameProgram
             Console.Error.WriteLine("--screenshot needs a window; leave out --headless.");
             return ExitUsage;
         }
+        if (options.AudioOut is not null && !options.Headless)
+        {
+            Console.Error.WriteLine("--audio-out records a run without a window; add --headless.");
+            return ExitUsage;
+        }
 
         if (options.ValidateLevels)
         {
@@ -88,7 +93,10 @@ internal static class GameProgram
             AnalyticsReporter.Instance = new AnalyticsReporter(Path.Combine(dataFolder, "analytics.jsonl"));
             runtime.Log.AddSink(new ConsoleLogSink());
             runtime.Log.AddSink(fileLog);
-            runtime.Settings = play.Settings(new FileStoredSettings(Path.Combine(dataFolder, "settings.json"), runtime.Log));
+            var stored = new FileStoredSettings(Path.Combine(dataFolder, "settings.json"), runtime.Log);
+            runtime.Settings = play.Settings(stored);
+            // The player's choices and the window come from the file also when the record is kept in memory.
+            runtime.Preferences.Load(stored, runtime.Log);
             GameScenes.AddTo(runtime.Scenes, levels);
             Galleries.AddTo(runtime.Scenes);
 
@@ -105,11 +113,17 @@ internal static class GameProgram
             }
 
             play.Attach(runtime, options.Autoplay);
+            using var audio = AudioWiring.Open(runtime, options, stored, play.Seed, out string? audioError);
+            if (audio is null)
+            {
+                Console.Error.WriteLine(audioError);
+                return ExitFailure;
+            }
             try
             {
                 int exit = options.Headless
-                    ? HeadlessLoop.Run(runtime, options, startScene, play)
-                    : WindowLoop.Run(runtime, options, startScene, play);
+                    ? HeadlessLoop.Run(runtime, options, startScene, play, audio)
+                    : WindowLoop.Run(runtime, options, startScene, play, audio, stored);
                 return play.Finish() ? exit : ExitFailure;
             }
             catch (Exception e)

@@ -2,17 +2,9 @@ using System.Numerics;
 using Content.Looks;
 using Engine.Core;
 using Engine.Mathematics;
+using LevelFiles;
 
 namespace Content;
-
-/// <summary>The settings that decoration props are made for; each gives a spawner its templates.</summary>
-public enum DecorationTheme
-{
-    Meadow,
-    Autumn,
-    Winter,
-    Desert,
-}
 
 /// <summary>
 /// Props for <see cref="PrefabsSplineSpawner"/> to scatter beside a route: trees, rocks, flowers and the
