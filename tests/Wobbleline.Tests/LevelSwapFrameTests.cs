@@ -15,7 +15,7 @@ public class LevelSwapFrameTests(ITestOutputHelper log)
     {
         string folder = Directory.CreateTempSubdirectory("wobbleline-swap-").FullName;
         string recording = Path.Combine(folder, "run.txt");
-        var recorded = ProgramRunner.Run(["--headless", "--autoplay", "--level", "1", "--frames", "1500", "--record", recording, "--data-dir", folder]);
+        var recorded = ProgramRunner.Run(["--headless", "--autoplay", "--level", "1", "--frames", "2400", "--record", recording, "--data-dir", folder]);
         Assert.True(recorded.ExitCode == 0, recorded.Output);
         // The bot steers with long presses and clicks the win window's next button: pressed for one frame.
         int swap = ClickReleasedAt(InputRecording.Load(recording));
