@@ -14,6 +14,18 @@ public static class LevelCatalogue
     /// </summary>
     public static Levels Load(string folder)
     {
+        var files = Files(folder);
+        var templates = new List<Engine.Core.Template<Level>>(files.Length);
+        foreach (string file in files)
+        {
+            templates.Add(LevelTemplates.From(LevelFileReader.Read(file)));
+        }
+        return new Levels(templates);
+    }
+
+    /// <summary>The "*.json" files of <paramref name="folder"/> in ordinal file-name order; a missing or empty folder is refused.</summary>
+    public static string[] Files(string folder)
+    {
         if (!Directory.Exists(folder))
         {
             throw new InvalidDataException($"There is no level folder at {folder}.");
@@ -24,11 +36,6 @@ public static class LevelCatalogue
         {
             throw new InvalidDataException($"The level folder {folder} holds no level files (*.json): there is no level to play.");
         }
-        var templates = new List<Engine.Core.Template<Level>>(files.Length);
-        foreach (string file in files)
-        {
-            templates.Add(LevelTemplates.From(LevelFileReader.Read(file)));
-        }
-        return new Levels(templates);
+        return files;
     }
 }
