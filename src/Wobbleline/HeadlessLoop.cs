@@ -7,7 +7,7 @@ internal static class HeadlessLoop
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public static int Run(Runtime runtime, ProgramOptions options, int startScene, PlayWiring play)
+    public static int Run(Runtime runtime, ProgramOptions options, int startScene, PlayWiring play, AudioWiring audio)
     {
         runtime.Screen.Resize(options.Width, options.Height);
         runtime.Scenes.LoadNow(startScene);
@@ -17,9 +17,11 @@ internal static class HeadlessLoop
         while (!limiter.Done && !stop.Requested && !runtime.QuitRequested && !play.ReplayEnded)
         {
             limiter.BeginPass();
+            audio.BeforeFrame();
             session?.Feed(runtime);
             limiter.BeginFrame();
             runtime.Tick(FrameSeconds);
+            audio.AfterFrame(FrameSeconds);
             session?.AfterTick();
             limiter.EndFrame();
         }

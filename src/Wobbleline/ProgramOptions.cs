@@ -18,6 +18,9 @@ internal sealed record ProgramOptions
 
     public int Height { get; init; } = DefaultHeight;
 
+    /// <summary>Whether --width or --height was given: then they decide the window's size, not the remembered one.</summary>
+    public bool SizeGiven { get; init; }
+
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
 
@@ -54,6 +57,12 @@ internal sealed record ProgramOptions
     /// <summary>Where --validate-levels draws its curve as a PNG.</summary>
     public string? Plot { get; init; }
 
+    /// <summary>Where a headless run writes its mix as a WAV file.</summary>
+    public string? AudioOut { get; init; }
+
+    /// <summary>Start with the sound muted.</summary>
+    public bool Mute { get; init; }
+
     public const string Usage = """
         Usage: Wobbleline [options]
           --help               show this help and exit
@@ -74,6 +83,8 @@ internal sealed record ProgramOptions
           --replay FILE        play FILE's recorded pointer back: the same run again
           --level N            start at level N of the catalogue, from 1, leaving the saved record alone
           --watch              with --level: play that level's file alone and restart it whenever it is saved
+          --audio-out FILE     with --headless: write the run's sound to FILE as a WAV file
+          --mute               start with the sound muted (M mutes and unmutes while playing)
         """;
 
     /// <summary>Reads the arguments; on a fault, <paramref name="error"/> says what is wrong in one line.</summary>
@@ -118,6 +129,12 @@ internal sealed record ProgramOptions
                 case "--level":
                     options = options with { Level = Number(flag, Value(), 1, ref error) };
                     break;
+                case "--audio-out":
+                    options = options with { AudioOut = Text(flag, Value(), ref error) };
+                    break;
+                case "--mute":
+                    options = options with { Mute = true };
+                    break;
                 case "--headless":
                     options = options with { Headless = true };
                     break;
@@ -137,10 +154,10 @@ internal sealed record ProgramOptions
                     options = options with { Seed = Number(flag, Value(), int.MinValue, ref error) };
                     break;
                 case "--width":
-                    options = options with { Width = Number(flag, Value(), 1, ref error) };
+                    options = options with { Width = Number(flag, Value(), 1, ref error), SizeGiven = true };
                     break;
                 case "--height":
-                    options = options with { Height = Number(flag, Value(), 1, ref error) };
+                    options = options with { Height = Number(flag, Value(), 1, ref error), SizeGiven = true };
                     break;
                 case "--frames":
                     options = options with { Frames = Number(flag, Value(), 1, ref error) };

@@ -36,8 +36,9 @@ internal static class WatchedLevel
                 return null;
             }
             string file = files[number - 1];
-            var levels = new Levels([LevelTemplates.From(LevelFileReader.Read(file))]);
-            return (new LevelFileWatch(file), levels);
+            var look = LevelCatalogue.LookAt(number - 1);
+            var levels = new Levels([LevelTemplates.From(LevelFileReader.Read(file), look)]);
+            return (new LevelFileWatch(file, look), levels);
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {

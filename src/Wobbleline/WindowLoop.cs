@@ -1,20 +1,27 @@
 using Engine.Core;
 using Engine.Desktop;
+using Engine.Settings;
 
 namespace Wobbleline;
 
 /// <summary>The game in its window, at up to 60 frames a second.</summary>
 internal static class WindowLoop
 {
-    public static int Run(Runtime runtime, ProgramOptions options, int startScene, PlayWiring play)
+    /// <param name="stored">Where the window's placement is kept: the settings file, also when the record is kept in memory.</param>
+    public static int Run(Runtime runtime, ProgramOptions options, int startScene, PlayWiring play, AudioWiring audio, IStoredSettings stored)
     {
         var fontLookup = FontLocator.FindInBackground(options.Font);
-        using var window = DesktopWindow.Open("Wobbleline", options.Width, options.Height, limitFrameRate: options.Bench is null, out string? problem);
+        var remembered = WindowPlacement.Load(stored, runtime.Log);
+        (int, int)? given = options.SizeGiven ? (options.Width, options.Height) : null;
+        var size = WindowPlacement.Choose(remembered, given, (options.Width, options.Height), []);
+        using var window = DesktopWindow.Open("Wobbleline", size.Width, size.Height, limitFrameRate: options.Bench is null, out string? problem);
         if (window is null)
         {
             Console.Error.WriteLine(problem);
             return GameProgram.ExitFailure;
         }
+        var display = new WindowState(runtime.Preferences, stored, runtime.Log);
+        display.Restore(WindowPlacement.Choose(remembered, given, (options.Width, options.Height), DesktopWindow.Displays()));
         var (fontPath, fontProblem) = fontLookup.GetAwaiter().GetResult();
         if (fontProblem is not null)
         {
@@ -44,6 +51,8 @@ internal static class WindowLoop
         {
             limiter.BeginPass();
             DesktopWindow.FeedInput(runtime, person: session is null);
+            display.Follow();
+            audio.BeforeFrame();
             session?.Feed(runtime);
             if (options.Screenshot is not null && limiter.IsLastFrame)
             {
@@ -57,6 +66,7 @@ internal static class WindowLoop
         }
         drawer.PresentPendingFrame();
         runtime.Drawer = null;
+        display.Save();
         if (limiter.Report() is { } report)
         {
             Console.WriteLine(report);

@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Input;
 using Engine.Logging;
 using Engine.Physics;
@@ -65,11 +66,17 @@ public sealed class Runtime
 
     public IStoredSettings Settings { get; set; } = new MemoryStoredSettings();
 
+    /// <summary>The player's choices of the settings panel; the host reads them from <see cref="Settings"/> at start.</summary>
+    public Preferences Preferences { get; } = new();
+
     /// <summary>Whether the game stands still; see <see cref="Tick"/> for what a paused frame does.</summary>
     public GamePause Pause { get; }
 
     /// <summary>Set when the game asks to end the program, as the window's close button does.</summary>
     public bool QuitRequested { get; private set; }
+
+    /// <summary>The mixer and the game's named sounds; silent until a host renders the mix.</summary>
+    public AudioSystem Audio { get; } = new();
 
     /// <summary>The live canvases and the pointer event system.</summary>
     public UiSystem UI { get; }

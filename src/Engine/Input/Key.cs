@@ -13,4 +13,7 @@ public enum Key
     A,
     D,
     P,
+
+    /// <summary>Mutes and unmutes the sound.</summary>
+    M,
 }

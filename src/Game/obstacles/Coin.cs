@@ -1,6 +1,8 @@
 using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Tweening;
+using Sounds;
 
 /// <summary>
 /// A coin on the route that spins slowly. Picked by a segment, it hops ahead of the snake's front, flies into
@@ -55,6 +57,7 @@ public class Coin : Component, ISnakeTouchable
             return;
         }
         picked = true;
+        Sound.Play(SoundNames.Coin);
         sparkles?.PlayAt(Transform.Position);
         this.snake = snake;
         duration = FlightDuration;

@@ -21,9 +21,13 @@ public sealed class LevelFileWatch : IDisposable
     private int readChanges;
     private double seenAt;
 
-    public LevelFileWatch(string path)
+    private readonly LevelLook look;
+
+    /// <param name="look">The look the level has at its place in the catalogue.</param>
+    public LevelFileWatch(string path, LevelLook look = LevelLook.Meadow)
     {
         Path = System.IO.Path.GetFullPath(path);
+        this.look = look;
         // The folder is watched, not the file: many editors save by writing a new file and renaming it over the old.
         watcher = new FileSystemWatcher(System.IO.Path.GetDirectoryName(Path)!, System.IO.Path.GetFileName(Path))
         {
@@ -65,7 +69,7 @@ public sealed class LevelFileWatch : IDisposable
         readChanges = count;
         try
         {
-            level = LevelTemplates.From(LevelFileReader.Read(Path));
+            level = LevelTemplates.From(LevelFileReader.Read(Path), look);
         }
         catch (InvalidDataException e)
         {
