@@ -51,7 +51,7 @@ public static class AudioSettings
         {
             return value;
         }
-        log.Warning($"The setting {key} is \"{text}\", not a volume from 0 to 1; using {Text(fallback)}.");
+        log.Warning($"The setting {key} is \"{text}\", not a volume from 0 to 1; using {Text(fallback)}.{StoredValues.KeptOriginal(settings)}");
         return fallback;
     }
 
@@ -67,7 +67,7 @@ public static class AudioSettings
             case "false":
                 return false;
             default:
-                log.Warning($"The setting {key} is \"{text}\", not true or false; using {(fallback ? "true" : "false")}.");
+                log.Warning($"The setting {key} is \"{text}\", not true or false; using {(fallback ? "true" : "false")}.{StoredValues.KeptOriginal(settings)}");
                 return fallback;
         }
     }
