@@ -84,37 +84,31 @@ internal static class GameProgram
 
         using (fileLog)
         {
-            var runtime = new Runtime(play.Seed);
-            AnalyticsReporter.Instance = new AnalyticsReporter(Path.Combine(dataFolder, "analytics.jsonl"));
-            runtime.Log.AddSink(new ConsoleLogSink());
-            runtime.Log.AddSink(fileLog);
-            runtime.Settings = play.Settings(new FileStoredSettings(Path.Combine(dataFolder, "settings.json"), runtime.Log));
-            GameScenes.AddTo(runtime.Scenes, levels);
-            GalleryScene.AddTo(runtime.Scenes);
-
-            int startScene = 0;
-            if (options.Scene is not null)
+            var log = new Logger(new ConsoleLogSink(), fileLog);
+            var start = new GameStart(levels, new AnalyticsReporter(Path.Combine(dataFolder, "analytics.jsonl")))
             {
-                startScene = runtime.Scenes.IndexOf(options.Scene);
-                if (startScene < 0)
-                {
-                    string names = string.Join(", ", runtime.Scenes.BuildList.Select(s => s.Name));
-                    Console.Error.WriteLine($"There is no scene '{options.Scene}'. Scenes: {names}.");
-                    return ExitUsage;
-                }
-            }
-
-            play.Attach(runtime, options.Autoplay);
+                Seed = play.Seed,
+                Log = log,
+                Settings = play.Settings(new FileStoredSettings(Path.Combine(dataFolder, "settings.json"), log)),
+                ScreenWidth = options.Width,
+                ScreenHeight = options.Height,
+                Scene = options.Scene ?? GameScenes.Boot,
+                MoreScenes = [GalleryScene.Definition],
+            };
             try
             {
-                int exit = options.Headless
-                    ? HeadlessLoop.Run(runtime, options, startScene, play)
-                    : WindowLoop.Run(runtime, options, startScene, play);
+                var host = GameHost.Start(start, out string? sceneError);
+                if (host is null)
+                {
+                    Console.Error.WriteLine(sceneError);
+                    return ExitUsage;
+                }
+                int exit = ProgramLoop.Run(host, options, play);
                 return play.Finish() ? exit : ExitFailure;
             }
             catch (Exception e)
             {
-                runtime.Log.Error("The game stopped on an unexpected error.", e);
+                log.Error("The game stopped on an unexpected error.", e);
                 return ExitFailure;
             }
         }

@@ -27,7 +27,7 @@ internal sealed class PlayWiring
         FirstLevel = level;
     }
 
-    public PlaySession? Session { get; private set; }
+    private PlaySession? session;
 
     public InputRecording? Recording { get; }
 
@@ -91,21 +91,23 @@ internal sealed class PlayWiring
         return record;
     }
 
-    /// <summary>Where a person's pointer is read when their run is recorded: the window's mouse, or the input as the host left it.</summary>
-    public Func<(Vector2 Position, bool Down)>? PersonPointer { get; set; }
-
-    /// <summary>Sets the pointer source going on <paramref name="runtime"/>: the replay, the bot, or the person with a recording kept.</summary>
-    public void Attach(Runtime runtime, bool autoplay)
+    /// <summary>
+    /// The session that reports the pointer on <paramref name="runtime"/>: the replay, the bot, or the person with a
+    /// recording kept, their pointer read from <paramref name="mouse"/> (the window's) or, headless, from the input
+    /// as the host left it; null when the person plays unrecorded and the window reports the pointer itself.
+    /// </summary>
+    public PlaySession? Attach(Runtime runtime, bool autoplay, Func<(Vector2 Position, bool Down)>? mouse)
     {
         IPointerSource? source = Replay is not null ? Replay : autoplay ? new AutoPlayer(runtime) : null;
         if (source is not null)
         {
-            Session = new PlaySession(runtime, source, Recording);
+            session = new PlaySession(runtime, source, Recording);
         }
         else if (Recording is not null)
         {
-            Session = new PlaySession(runtime, new PersonSource(this, runtime), Recording);
+            session = new PlaySession(runtime, new PersonSource(mouse, runtime), Recording);
         }
+        return session;
     }
 
     /// <summary>Saves the recording and prints how the first level went; false when the recording could not be saved.</summary>
@@ -124,7 +126,7 @@ internal sealed class PlayWiring
                 saved = false;
             }
         }
-        if (Session is { Finished: true } session)
+        if (session is { Finished: true })
         {
             var outcome = session.Outcome;
             Console.WriteLine(string.Format(
@@ -140,13 +142,13 @@ internal sealed class PlayWiring
     }
 
     /// <summary>A person's pointer this frame, passed on so it can be kept.</summary>
-    private sealed class PersonSource(PlayWiring wiring, Runtime runtime) : IPointerSource
+    private sealed class PersonSource(Func<(Vector2 Position, bool Down)>? mouse, Runtime runtime) : IPointerSource
     {
         public PointerSample Next()
         {
-            if (wiring.PersonPointer is { } read)
+            if (mouse is not null)
             {
-                var (position, down) = read();
+                var (position, down) = mouse();
                 return new PointerSample(position, down);
             }
             return new PointerSample(runtime.Input.PointerPosition, runtime.Input.PointerDown);

@@ -5,7 +5,8 @@ using Engine.Hosting;
 /// <summary>
 /// The one place that puts the game together, for the window, headless runs, the bot, tests and benchmarks alike:
 /// a runtime with its log, stored settings, analytics and screen, the boot and game scenes (and any others) in
-/// its build list, the first scene loaded, and the host loop that runs the frames.
+/// its build list, the first scene loaded, and the host loop that runs the frames, headless until the host
+/// attaches a presenter such as a window.
 /// </summary>
 public sealed class GameHost
 {
@@ -34,11 +35,7 @@ public sealed class GameHost
     public static GameHost? Start(GameStart start, out string? error)
     {
         ArgumentNullException.ThrowIfNull(start);
-        var runtime = new Runtime(start.Seed);
-        foreach (var sink in start.LogSinks)
-        {
-            runtime.Log.AddSink(sink);
-        }
+        var runtime = new Runtime(start.Seed, start.Log);
         runtime.Settings = start.Settings;
         runtime.Screen.Resize(start.ScreenWidth, start.ScreenHeight);
         AnalyticsReporter.Instance = start.Analytics;
@@ -56,7 +53,6 @@ public sealed class GameHost
             return null;
         }
         error = null;
-        var loop = new HostLoop(runtime, start.Presenter);
-        return new GameHost(runtime, runtime.Scenes.LoadNow(first), loop);
+        return new GameHost(runtime, runtime.Scenes.LoadNow(first), new HostLoop(runtime));
     }
 }
