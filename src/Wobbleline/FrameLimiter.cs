@@ -41,13 +41,21 @@ internal sealed class FrameLimiter : IFrameObserver
     public void BeforeInput() => startAllocated = Allocated();
 
     /// <summary>The frame's time counts from just before the tick, leaving out the bot, which is no part of the game.</summary>
-    public void BeforeTick() => startTimestamp = Stopwatch.GetTimestamp();
+    public void BeforeTick()
+    {
+        // The benchmark measures real time spent; the game's own time never comes from here.
+#pragma warning disable RS0030
+        startTimestamp = Stopwatch.GetTimestamp();
+#pragma warning restore RS0030
+    }
 
     public void AfterTick()
     {
         if (statistics is not null && Frame >= BenchWarmUp)
         {
+#pragma warning disable RS0030
             double ms = Stopwatch.GetElapsedTime(startTimestamp).TotalMilliseconds;
+#pragma warning restore RS0030
             statistics.Add(ms, Allocated() - startAllocated);
         }
         Frame++;

@@ -2,9 +2,9 @@ using System.Runtime;
 using Autoplay;
 using Content;
 using Engine.Core;
-using Engine.Gallery;
 using Engine.Logging;
 using Engine.Settings;
+using Showcases;
 
 namespace Wobbleline;
 
@@ -34,6 +34,11 @@ internal static class GameProgram
         if (options.Headless && options.Screenshot is not null)
         {
             Console.Error.WriteLine("--screenshot needs a window; leave out --headless.");
+            return ExitUsage;
+        }
+        if (options.AudioOut is not null && !options.Headless)
+        {
+            Console.Error.WriteLine("--audio-out records a run without a window; add --headless.");
             return ExitUsage;
         }
 
@@ -85,25 +90,37 @@ internal static class GameProgram
         using (fileLog)
         {
             var log = new Logger(new ConsoleLogSink(), fileLog);
+            var stored = new FileStoredSettings(Path.Combine(dataFolder, "settings.json"), log);
+            var window = options.Headless ? null : WindowPlan.Read(options, stored, log);
+            var screen = window?.Size ?? new WindowPlacement(options.Width, options.Height, null, null);
             var start = new GameStart(levels, new AnalyticsReporter(Path.Combine(dataFolder, "analytics.jsonl")))
             {
                 Seed = play.Seed,
                 Log = log,
-                Settings = play.Settings(new FileStoredSettings(Path.Combine(dataFolder, "settings.json"), log)),
-                ScreenWidth = options.Width,
-                ScreenHeight = options.Height,
+                Settings = play.Settings(stored),
+                // The player's choices and the window come from the file also when the record is kept in memory.
+                Preferences = stored,
+                ScreenWidth = screen.Width,
+                ScreenHeight = screen.Height,
                 Scene = options.Scene ?? GameScenes.Boot,
-                MoreScenes = [GalleryScene.Definition],
+                MoreScenes = Galleries.AddTo,
             };
+            var host = GameHost.Build(start, out string? sceneError);
+            if (host is null)
+            {
+                Console.Error.WriteLine(sceneError);
+                return ExitUsage;
+            }
+            using var audio = AudioWiring.Open(host.Runtime, options, stored, play.Seed, out string? audioError);
+            if (audio is null)
+            {
+                Console.Error.WriteLine(audioError);
+                return ExitFailure;
+            }
             try
             {
-                var host = GameHost.Start(start, out string? sceneError);
-                if (host is null)
-                {
-                    Console.Error.WriteLine(sceneError);
-                    return ExitUsage;
-                }
-                int exit = ProgramLoop.Run(host, options, play);
+                host.LoadFirstScene();
+                int exit = ProgramLoop.Run(host, options, play, audio, stored, window);
                 return play.Finish() ? exit : ExitFailure;
             }
             catch (Exception e)

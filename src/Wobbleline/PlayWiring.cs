@@ -1,8 +1,7 @@
 using System.Globalization;
-using System.Numerics;
-
 using Autoplay;
 using Engine.Core;
+using Engine.Input;
 using Engine.Settings;
 
 namespace Wobbleline;
@@ -92,11 +91,11 @@ internal sealed class PlayWiring
     }
 
     /// <summary>
-    /// The session that reports the pointer on <paramref name="runtime"/>: the replay, the bot, or the person with a
-    /// recording kept, their pointer read from <paramref name="mouse"/> (the window's) or, headless, from the input
-    /// as the host left it; null when the person plays unrecorded and the window reports the pointer itself.
+    /// The session that reports the input on <paramref name="runtime"/>: the replay, the bot, or the person with a
+    /// recording kept, their input read from <paramref name="person"/> (the window's) or, headless, from the input
+    /// as the host left it; null when the person plays unrecorded and the window reports the input itself.
     /// </summary>
-    public PlaySession? Attach(Runtime runtime, bool autoplay, Func<(Vector2 Position, bool Down)>? mouse)
+    public PlaySession? Attach(Runtime runtime, bool autoplay, Func<HostInput>? person)
     {
         IPointerSource? source = Replay is not null ? Replay : autoplay ? new AutoPlayer(runtime) : null;
         if (source is not null)
@@ -105,7 +104,7 @@ internal sealed class PlayWiring
         }
         else if (Recording is not null)
         {
-            session = new PlaySession(runtime, new PersonSource(mouse, runtime), Recording);
+            session = new PlaySession(runtime, new PersonSource(person, runtime), Recording);
         }
         return session;
     }
@@ -141,17 +140,17 @@ internal sealed class PlayWiring
         return saved;
     }
 
-    /// <summary>A person's pointer this frame, passed on so it can be kept.</summary>
-    private sealed class PersonSource(Func<(Vector2 Position, bool Down)>? mouse, Runtime runtime) : IPointerSource
+    /// <summary>A person's input this frame, passed on so it can be kept.</summary>
+    private sealed class PersonSource(Func<HostInput>? person, Runtime runtime) : IPointerSource
     {
         public PointerSample Next()
         {
-            if (mouse is not null)
+            if (person is not null)
             {
-                var (position, down) = mouse();
-                return new PointerSample(position, down);
+                return PointerSample.From(person());
             }
-            return new PointerSample(runtime.Input.PointerPosition, runtime.Input.PointerDown);
+            var input = runtime.Input;
+            return new PointerSample(input.PointerPosition, input.PointerDown, input.KeysDown, input.StickX, Focused: true);
         }
     }
 }

@@ -18,6 +18,9 @@ internal sealed record ProgramOptions
 
     public int Height { get; init; } = DefaultHeight;
 
+    /// <summary>Whether --width or --height was given: then they decide the window's size, not the remembered one.</summary>
+    public bool SizeGiven { get; init; }
+
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
 
@@ -48,6 +51,12 @@ internal sealed record ProgramOptions
     /// <summary>The catalogue position to start at, from 1; null plays from the saved record.</summary>
     public int? Level { get; init; }
 
+    /// <summary>Where a headless run writes its mix as a WAV file.</summary>
+    public string? AudioOut { get; init; }
+
+    /// <summary>Start with the sound muted.</summary>
+    public bool Mute { get; init; }
+
     public const string Usage = """
         Usage: Wobbleline [options]
           --help               show this help and exit
@@ -66,6 +75,8 @@ internal sealed record ProgramOptions
           --record FILE        save the pointer of every frame, the seed and the level to FILE
           --replay FILE        play FILE's recorded pointer back: the same run again
           --level N            start at level N of the catalogue, from 1, leaving the saved record alone
+          --audio-out FILE     with --headless: write the run's sound to FILE as a WAV file
+          --mute               start with the sound muted (M mutes and unmutes while playing)
         """;
 
     /// <summary>Reads the arguments; on a fault, <paramref name="error"/> says what is wrong in one line.</summary>
@@ -104,6 +115,12 @@ internal sealed record ProgramOptions
                 case "--level":
                     options = options with { Level = Number(flag, Value(), 1, ref error) };
                     break;
+                case "--audio-out":
+                    options = options with { AudioOut = Text(flag, Value(), ref error) };
+                    break;
+                case "--mute":
+                    options = options with { Mute = true };
+                    break;
                 case "--headless":
                     options = options with { Headless = true };
                     break;
@@ -123,10 +140,10 @@ internal sealed record ProgramOptions
                     options = options with { Seed = Number(flag, Value(), int.MinValue, ref error) };
                     break;
                 case "--width":
-                    options = options with { Width = Number(flag, Value(), 1, ref error) };
+                    options = options with { Width = Number(flag, Value(), 1, ref error), SizeGiven = true };
                     break;
                 case "--height":
-                    options = options with { Height = Number(flag, Value(), 1, ref error) };
+                    options = options with { Height = Number(flag, Value(), 1, ref error), SizeGiven = true };
                     break;
                 case "--frames":
                     options = options with { Frames = Number(flag, Value(), 1, ref error) };

@@ -20,7 +20,7 @@ internal static class ProgramRunner
         return Start("xvfb-run", ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", ProgramPath(), .. args]);
     }
 
-    private static string ProgramPath()
+    public static string ProgramPath()
     {
         string path = Path.Combine(AppContext.BaseDirectory, "Wobbleline.dll");
         Assert.True(File.Exists(path), $"the program is not built at {path}");

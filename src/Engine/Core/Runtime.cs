@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Input;
 using Engine.Logging;
 using Engine.Physics;
@@ -34,6 +35,8 @@ public sealed class Runtime
         Scenes = new SceneManager(this);
         UI = new UiSystem(this);
         Services = new RuntimeServices(this);
+        // A press under way when the game stops is let go, so no drag carries its movement across the pause.
+        Pause = new GamePause(UI.Events.CancelPress);
         MakeCurrent();
     }
 
@@ -66,6 +69,18 @@ public sealed class Runtime
 
     public IStoredSettings Settings { get; set; } = new MemoryStoredSettings();
 
+    /// <summary>The player's choices of the settings panel; the host reads them from <see cref="Settings"/> at start.</summary>
+    public Preferences Preferences { get; } = new();
+
+    /// <summary>Whether the game stands still; see <see cref="Tick"/> for what a paused frame does.</summary>
+    public GamePause Pause { get; }
+
+    /// <summary>Set when the game asks to end the program, as the window's close button does.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>The mixer and the game's named sounds; silent until a host renders the mix.</summary>
+    public AudioSystem Audio { get; } = new();
+
     /// <summary>The live canvases and the pointer event system.</summary>
     public UiSystem UI { get; }
 
@@ -86,10 +101,17 @@ public sealed class Runtime
 
     public void MakeCurrent() => current = this;
 
+    public void RequestQuit() => QuitRequested = true;
+
     /// <summary>Runs one frame that took <paramref name="realDeltaSeconds"/> of real time. This is the only place that decides the frame order.</summary>
     public void Tick(float realDeltaSeconds)
     {
         MakeCurrent();
+        if (Pause.IsPaused)
+        {
+            TickPaused();
+            return;
+        }
         Clock.BeginFrame(realDeltaSeconds);
 
         // 1. Physics steps of 0.02 s of game time each: step callbacks; bodies move, contacts are found and
@@ -128,6 +150,17 @@ public sealed class Runtime
         Routines.ResumeEndOfFrame();
 
         // 10. Objects destroyed during the frame, then a scene load asked for during it.
+        Destruction.Process();
+        Scenes.LoadPending();
+    }
+
+    /// <summary>A frame of a paused game: no clock moves, so nothing that waits on time or frames goes on.</summary>
+    private void TickPaused()
+    {
+        // The panels over the game take the pointer; what they do may resume the game within this frame.
+        UI.Events.Process();
+        Pause.RunPausedFrame();
+        Drawer?.Draw(this);
         Destruction.Process();
         Scenes.LoadPending();
     }

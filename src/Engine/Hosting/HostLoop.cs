@@ -32,7 +32,8 @@ public sealed class HostLoop
     /// <summary>The frames run so far.</summary>
     public int Frame { get; private set; }
 
-    public bool CloseRequested => presenter?.CloseRequested ?? false;
+    /// <summary>Whether the person asked to stop: by closing the presenter, or from the game, as its Quit does.</summary>
+    public bool CloseRequested => (presenter?.CloseRequested ?? false) || Runtime.QuitRequested;
 
     /// <summary>Lets <paramref name="shown"/> show the frames from the next one on, until <see cref="Detach"/>.</summary>
     public void Attach(IFramePresenter shown)

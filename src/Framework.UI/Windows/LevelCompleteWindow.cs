@@ -1,5 +1,5 @@
 using System.Globalization;
-
+using Engine.Audio;
 using Engine.Core;
 using Engine.UI;
 using Framework.UI;
@@ -44,6 +44,7 @@ public class LevelCompleteWindow : Component
         this.reward = reward;
         coinsWin.Value = "+" + reward.Base.ToString(CultureInfo.CurrentCulture);
         SceneObject.SetActive(true);
+        Sound.Play("window", 1f);
     }
 
     /// <summary>
@@ -52,6 +53,7 @@ public class LevelCompleteWindow : Component
     /// </summary>
     public void OnNextButtonClicked()
     {
+        Sound.Play("button");
         currencyHolder.AddCurrency(0);
         Hide();
     }
@@ -59,6 +61,7 @@ public class LevelCompleteWindow : Component
     public void Hide()
     {
         SceneObject.SetActive(false);
+        Sound.Play("window", 0f);
         WindowClosed?.Invoke();
     }
 

@@ -4,8 +4,8 @@ using Engine.Hosting;
 namespace Autoplay;
 
 /// <summary>
-/// A pointer source as a host loop's input: it reports the source's pointer before each frame, keeping each
-/// frame's pointer in a recording when asked, and watches the outcome of the first level after each frame.
+/// A pointer source as a host loop's input: it reports the source's input before each frame, keeping each
+/// frame's input in a recording when asked, and watches the outcome of the first level after each frame.
 /// </summary>
 public sealed class PlaySession(Runtime runtime, IPointerSource source, InputRecording? recording = null) : IInputSource, IFrameObserver
 {
@@ -35,7 +35,7 @@ public sealed class PlaySession(Runtime runtime, IPointerSource source, InputRec
     {
         var sample = source.Next();
         recording?.Frames.Add(sample);
-        runtime.Input.SetPointer(sample.Position, sample.Down);
+        sample.ToHost().ApplyTo(runtime.Input);
     }
 
     public void AfterTick()

@@ -16,10 +16,10 @@ public sealed class GameHostTests
             var start = new GameStart(new Levels([LevelTemplates.From(LevelFileReader.Parse("plain.json", FixtureLevels.Plain("Plain")))]), new AnalyticsReporter(Path.Combine(folder.FullName, "analytics.jsonl")))
             {
                 Scene = "Nowhere",
-                MoreScenes = [new SceneDefinition("extra", _ => built = true)],
+                MoreScenes = scenes => scenes.AddToBuild(new SceneDefinition("extra", _ => built = true)),
             };
 
-            var host = GameHost.Start(start, out string? error);
+            var host = GameHost.Build(start, out string? error);
 
             Assert.Null(host);
             Assert.StartsWith("There is no scene 'Nowhere'. Scenes: Boot, Game, ", error, StringComparison.Ordinal);

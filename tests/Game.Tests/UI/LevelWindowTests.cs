@@ -11,7 +11,7 @@ public class LevelWindowTests
     [InlineData("", 1.35f, "x1.4")]
     [InlineData("de-DE", 2.5f, "x2,5")]
     [InlineData("de-DE", 3f, "x3,0")]
-    public void TheMultiplierShowsOneDecimalInTheCurrentCulture(string culture, float multiplier, string shown)
+    public void The_multiplier_shows_one_decimal_in_the_current_culture(string culture, float multiplier, string shown)
     {
         var fixture = new WindowsFixture();
         var window = Win(fixture);
@@ -26,7 +26,7 @@ public class LevelWindowTests
     [InlineData("", 45)]
     [InlineData("de-DE", 1234)]
     [InlineData("", 0)]
-    public void TheNextButtonPaysNothingMoreSavesAndClosesOnce(string culture, int coins)
+    public void The_next_button_pays_nothing_more_saves_and_closes_once(string culture, int coins)
     {
         var fixture = new WindowsFixture();
         fixture.Currency.Currency = 10;
@@ -54,7 +54,7 @@ public class LevelWindowTests
     }
 
     [Fact]
-    public void TheLoseWindowShowsTheLevelAndClosesThroughRetry()
+    public void The_lose_window_shows_the_level_and_closes_through_retry()
     {
         var fixture = new WindowsFixture();
         fixture.Progress.CurrentGlobalLevelIndex = 7;
@@ -79,7 +79,7 @@ public class LevelWindowTests
     }
 
     [Fact]
-    public void TheRestartButtonRaisesClickedAndLetsGoOfItsSubscribersWhenDestroyed()
+    public void The_restart_button_raises_clicked_and_lets_go_of_its_subscribers_when_destroyed()
     {
         var fixture = new WindowsFixture();
         var button = ReloadGameButtonTemplate.Template.Instantiate(fixture.Canvas.Transform);
@@ -98,7 +98,7 @@ public class LevelWindowTests
     }
 
     [Fact]
-    public void ATapOnTheTapViewHidesItBeforeAnnouncingIt()
+    public void A_tap_on_the_tap_view_hides_it_before_announcing_it()
     {
         var fixture = new WindowsFixture();
         var view = TapToShootTemplate.Template.Instantiate(fixture.Canvas.Transform);
@@ -117,7 +117,7 @@ public class LevelWindowTests
     [InlineData(1, new[] { true, false, false })]
     [InlineData(0, new[] { false, false, false })]
     [InlineData(4, new[] { false, false, false })]
-    public void ThePlacementWindowShowsOnlyTheIndicatorOfThePlace(int place, bool[] shown)
+    public void The_placement_window_shows_only_the_indicator_of_the_place(int place, bool[] shown)
     {
         var fixture = new WindowsFixture();
         var window = LevelFinishedWindowTemplate.Template.Instantiate(fixture.Canvas.Transform);
@@ -129,7 +129,7 @@ public class LevelWindowTests
     }
 
     [Fact]
-    public void ClaimingHidesThePlacementWindowAndAnnouncesTheClaim()
+    public void Claiming_hides_the_placement_window_and_announces_the_claim()
     {
         var fixture = new WindowsFixture();
         var window = LevelFinishedWindowTemplate.Template.Instantiate(fixture.Canvas.Transform);

@@ -9,7 +9,7 @@ namespace Game.Tests.UI;
 public sealed class WindowInjectionTests : InjectionHarness
 {
     [Fact]
-    public void TheContainerHandsTheHoldersToTheWindowsAndToTheCurrencyViewBeforeItIsCreated()
+    public void The_container_hands_the_holders_to_the_windows_and_to_the_currency_view_before_it_is_created()
     {
         var currency = new CurrencyHolder { Currency = 77 };
         var progress = new BaseProgressHolder(0, 20, 0) { CurrentGlobalLevelIndex = 5 };
