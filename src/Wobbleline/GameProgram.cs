@@ -2,6 +2,7 @@ using System.Runtime;
 using Autoplay;
 using Content;
 using Engine.Core;
+using Engine.Files;
 using Engine.Logging;
 using Engine.Settings;
 using Showcases;
@@ -54,19 +55,35 @@ internal static class GameProgram
         }
 
         string dataFolder = DataFolder.Resolve(options.DataDir);
-        FileLogSink fileLog;
         try
         {
             Directory.CreateDirectory(dataFolder);
-            fileLog = new FileLogSink(Path.Combine(dataFolder, "log.txt"));
-            // Each start records which methods it compiled; the next start compiles them ahead on spare cores.
-            ProfileOptimization.SetProfileRoot(dataFolder);
-            ProfileOptimization.StartProfile(JitProfileFile);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"Cannot use the data folder {dataFolder}: {e.Message}");
             return ExitFailure;
+        }
+        using var folderLock = DataFolderLock.Take(dataFolder, out string? lockProblem);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine($"The game is already running with the data folder {dataFolder}.");
+            return ExitUsage;
+        }
+        // The log and the compilation profile are side channels: when they cannot be used, play goes on without them.
+        var startWarnings = new List<string>();
+        if (lockProblem is not null)
+        {
+            startWarnings.Add(lockProblem);
+        }
+        var fileLog = FileLogSink.Open(Path.Combine(dataFolder, "log.txt"), out string? logProblem);
+        if (logProblem is not null)
+        {
+            startWarnings.Add($"The log cannot be written ({logProblem}); it goes to the console only.");
+        }
+        if (StartJitProfile(dataFolder) is { } profileProblem)
+        {
+            startWarnings.Add(profileProblem);
         }
 
         Levels levels;
@@ -76,20 +93,24 @@ internal static class GameProgram
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            fileLog.Dispose();
+            fileLog?.Dispose();
             Console.Error.WriteLine($"The levels cannot be played: {e.Message}");
             return ExitFailure;
         }
         if (play.CheckLevel(levels) is { } levelError)
         {
-            fileLog.Dispose();
+            fileLog?.Dispose();
             Console.Error.WriteLine(levelError);
             return ExitUsage;
         }
 
         using (fileLog)
         {
-            var log = new Logger(new ConsoleLogSink(), fileLog);
+            var log = fileLog is null ? new Logger(new ConsoleLogSink()) : new Logger(new ConsoleLogSink(), fileLog);
+            foreach (string warning in startWarnings)
+            {
+                log.Warning(warning);
+            }
             var stored = new FileStoredSettings(Path.Combine(dataFolder, "settings.json"), log);
             var window = options.Headless ? null : WindowPlan.Read(options, stored, log);
             var screen = window?.Size ?? new WindowPlacement(options.Width, options.Height, null, null);
@@ -128,6 +149,38 @@ internal static class GameProgram
                 log.Error("The game stopped on an unexpected error.", e);
                 return ExitFailure;
             }
+        }
+    }
+
+    /// <summary>Each start records which methods it compiled, so the next compiles them ahead on spare cores; the reason when it cannot.</summary>
+    private static string? StartJitProfile(string dataFolder)
+    {
+        string profile = Path.Combine(dataFolder, JitProfileFile);
+        // The runtime would wait forever on a named pipe and say nothing of a folder or a file it cannot write.
+        string? problem = FileKind.NotRegular(profile) is { } kind ? $"it is {kind}" : Unwritable(profile);
+        if (problem is not null)
+        {
+            return $"The start-up profile {profile} cannot be used ({problem}); starts compile without it.";
+        }
+        ProfileOptimization.SetProfileRoot(dataFolder);
+        ProfileOptimization.StartProfile(JitProfileFile);
+        return null;
+    }
+
+    private static string? Unwritable(string file)
+    {
+        if (!File.Exists(file))
+        {
+            return null;
+        }
+        try
+        {
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Write, FileShare.ReadWrite);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
         }
     }
 
