@@ -43,15 +43,25 @@ internal static class GameProgram
             return ExitUsage;
         }
 
+        foreach (var (flag, path) in new[] { ("--screenshot", options.Screenshot), ("--record", options.Record), ("--audio-out", options.AudioOut) })
+        {
+            if (path is not null && OutputPath.Problem(flag, path) is { } outputProblem)
+            {
+                Console.Error.WriteLine(outputProblem);
+                return ExitUsage;
+            }
+        }
+
         if (options.ValidateLevels)
         {
             return ValidateLevels(options.Seed);
         }
+        // A replay file that cannot be played is a bad argument like any other.
         var play = PlayWiring.From(options, out string? playError);
         if (play is null)
         {
             Console.Error.WriteLine(playError);
-            return ExitFailure;
+            return ExitUsage;
         }
 
         string dataFolder = DataFolder.Resolve(options.DataDir);

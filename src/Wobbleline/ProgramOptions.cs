@@ -8,6 +8,12 @@ internal sealed record ProgramOptions
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
+    /// <summary>The largest window side: what graphics drivers draw into at most.</summary>
+    public const int MaxWindowSide = 16_384;
+
+    /// <summary>The most frames a benchmark times; each keeps its time until the report.</summary>
+    public const int MaxBenchFrames = 1_000_000;
+
     public bool Help { get; init; }
 
     public string? DataDir { get; init; }
@@ -140,16 +146,16 @@ internal sealed record ProgramOptions
                     options = options with { Seed = Number(flag, Value(), int.MinValue, ref error) };
                     break;
                 case "--width":
-                    options = options with { Width = Number(flag, Value(), 1, ref error), SizeGiven = true };
+                    options = options with { Width = Number(flag, Value(), 1, ref error, MaxWindowSide), SizeGiven = true };
                     break;
                 case "--height":
-                    options = options with { Height = Number(flag, Value(), 1, ref error), SizeGiven = true };
+                    options = options with { Height = Number(flag, Value(), 1, ref error, MaxWindowSide), SizeGiven = true };
                     break;
                 case "--frames":
                     options = options with { Frames = Number(flag, Value(), 1, ref error) };
                     break;
                 case "--bench":
-                    options = options with { Bench = Number(flag, Value(), 1, ref error) };
+                    options = options with { Bench = Number(flag, Value(), 1, ref error, MaxBenchFrames) };
                     break;
                 default:
                     error = $"Unknown option '{flag}'. Try --help.";
@@ -178,27 +184,34 @@ internal sealed record ProgramOptions
         return null;
     }
 
+    /// <summary>A value that looks like a flag is most often a value left out: "--data-dir --headless" would make a folder named "--headless".</summary>
     private static string? Text(string flag, string? value, ref string? error)
     {
         if (string.IsNullOrWhiteSpace(value))
         {
             error = $"{flag} needs a value.";
         }
+        else if (value.StartsWith("--", StringComparison.Ordinal))
+        {
+            error = $"{flag} needs a value, not the flag '{value}'.";
+        }
         return value;
     }
 
-    private static int Number(string flag, string? value, int least, ref string? error)
+    private static int Number(string flag, string? value, int least, ref string? error, int most = int.MaxValue)
     {
         if (value is null)
         {
             error = $"{flag} needs a number.";
             return 0;
         }
-        if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int number) || number < least)
+        if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int number) || number < least || number > most)
         {
             error = least == int.MinValue
                 ? $"{flag} takes a whole number, not '{value}'."
-                : $"{flag} takes a whole number of at least {least}, not '{value}'.";
+                : most == int.MaxValue
+                    ? $"{flag} takes a whole number of at least {least}, not '{value}'."
+                    : $"{flag} takes a whole number from {least} to {most}, not '{value}'.";
         }
         return number;
     }

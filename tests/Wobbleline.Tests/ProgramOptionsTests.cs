@@ -32,7 +32,7 @@ public class ProgramOptionsTests
     [InlineData("--fly", "Unknown option '--fly'. Try --help.")]
     [InlineData("--frames", "--frames needs a number.")]
     [InlineData("--frames 0", "--frames takes a whole number of at least 1, not '0'.")]
-    [InlineData("--width wide", "--width takes a whole number of at least 1, not 'wide'.")]
+    [InlineData("--width wide", "--width takes a whole number from 1 to 16384, not 'wide'.")]
     [InlineData("--seed 1.5", "--seed takes a whole number, not '1.5'.")]
     [InlineData("--data-dir", "--data-dir needs a value.")]
     [InlineData("--level 0", "--level takes a whole number of at least 1, not '0'.")]

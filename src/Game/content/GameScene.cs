@@ -64,10 +64,12 @@ public static class GameScene
         progressBar.SceneObject.AddComponent(new TopBarSlot { cornerWidth = 450f, rowDrop = 101f, underDrop = 218f });
         CurrencyViewTemplate.Template.Instantiate(topBar.Transform);
         ReloadGameButtonTemplate.Template.Instantiate(topBar.Transform);
+        var gear = SettingsButtonTemplate.Template.Instantiate(topBar.Transform);
 
         var tutorial = SweeptrackTemplates.DragTutorial.Instantiate(canvas);
         tutorial.inputDevice = input;
 
+        FrameRateViewTemplate.Template.Instantiate(canvas);
         var won = LevelCompleteWindowTemplate.Template.Instantiate(canvas);
         var lost = LevelFailedWindowTemplate.Template.Instantiate(canvas);
         LoadingScreenTemplate.Template.Instantiate(canvas);
@@ -77,9 +79,13 @@ public static class GameScene
         keys.retry = lost.closeButton;
 
         // Over everything else, the loading screen included, so a pause always shows its panel.
-        scene.CreateObject("Pause").AddComponent(new PauseController
+        var pause = scene.CreateObject("Pause");
+        var settings = pause.AddComponent(new SettingsController { panel = SettingsPanelTemplate.Template.Instantiate(canvas) });
+        pause.AddComponent(new PauseController
         {
             panel = PausePanelTemplate.Template.Instantiate(canvas),
+            settings = settings,
+            gear = gear,
             loader = loader,
         });
     }
