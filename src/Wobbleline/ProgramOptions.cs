@@ -57,6 +57,12 @@ internal sealed record ProgramOptions
     /// <summary>The catalogue position to start at, from 1; null plays from the saved record.</summary>
     public int? Level { get; init; }
 
+    /// <summary>Play the --level file alone and restart it whenever the file is saved.</summary>
+    public bool Watch { get; init; }
+
+    /// <summary>Where --validate-levels draws its curve as a PNG.</summary>
+    public string? Plot { get; init; }
+
     /// <summary>Where a headless run writes its mix as a WAV file.</summary>
     public string? AudioOut { get; init; }
 
@@ -77,10 +83,12 @@ internal sealed record ProgramOptions
           --bench N            after a warm-up, time N frames and print the figures
           --font FILE          draw all text with this TTF font (default: fontconfig's match)
           --autoplay           a bot plays: it steers, and presses next or close on the windows
-          --validate-levels    play every level with the bot, headless; exit 1 if any is lost or invalid
+          --validate-levels    play every level with the bot and the lane bots, headless; exit 1 if any fails
+          --plot FILE          with --validate-levels: draw the levels' curve as a PNG in FILE
           --record FILE        save the pointer of every frame, the seed and the level to FILE
           --replay FILE        play FILE's recorded pointer back: the same run again
           --level N            start at level N of the catalogue, from 1, leaving the saved record alone
+          --watch              with --level: play that level's file alone and restart it whenever it is saved
           --audio-out FILE     with --headless: write the run's sound to FILE as a WAV file
           --mute               start with the sound muted (M mutes and unmutes while playing)
         """;
@@ -111,6 +119,12 @@ internal sealed record ProgramOptions
                     break;
                 case "--validate-levels":
                     options = options with { ValidateLevels = true };
+                    break;
+                case "--plot":
+                    options = options with { Plot = Text(flag, Value(), ref error) };
+                    break;
+                case "--watch":
+                    options = options with { Watch = true };
                     break;
                 case "--record":
                     options = options with { Record = Text(flag, Value(), ref error) };
@@ -180,6 +194,14 @@ internal sealed record ProgramOptions
         if (options.ValidateLevels && (options.Autoplay || options.Record is not null || options.Level is not null || options.Scene is not null))
         {
             return "--validate-levels plays every level by itself; leave out --autoplay, --record, --level and --scene.";
+        }
+        if (options.Plot is not null && !options.ValidateLevels)
+        {
+            return "--plot draws what --validate-levels measures; give both.";
+        }
+        if (options.Watch && (options.Level is null || options.Headless))
+        {
+            return "--watch reloads the --level N file in the window; give --level and leave out --headless.";
         }
         return null;
     }

@@ -54,7 +54,7 @@ public sealed class GameHost
         }
         runtime.Screen.Resize(start.ScreenWidth, start.ScreenHeight);
         AnalyticsReporter.Instance = start.Analytics;
-        GameScenes.AddTo(runtime.Scenes, start.Levels);
+        GameScenes.AddTo(runtime.Scenes, start.Levels, start.Watch);
         start.MoreScenes?.Invoke(runtime.Scenes);
 
         int first = runtime.Scenes.IndexOf(start.Scene);

@@ -29,4 +29,7 @@ public sealed record GameStart(Levels Levels, AnalyticsReporter Analytics)
 
     /// <summary>Adds scenes that can be started besides the game's own, behind them in the build list.</summary>
     public Action<SceneManager>? MoreScenes { get; init; }
+
+    /// <summary>The level file whose saves restart the game scene's level on it; none outside a designer's loop.</summary>
+    public LevelWatch.LevelFileWatch? Watch { get; init; }
 }
