@@ -100,6 +100,7 @@ public static class GameScene
         CurrencyViewTemplate.Template.Instantiate(topBar.Transform);
         ReloadGameButtonTemplate.Template.Instantiate(topBar.Transform);
         var gear = SettingsButtonTemplate.Template.Instantiate(topBar.Transform);
+        LevelViewTemplate.Template.Instantiate(topBar.Transform);
 
         var tutorial = SweeptrackTemplates.DragTutorial.Instantiate(canvas);
         tutorial.inputDevice = input;
