@@ -5,6 +5,7 @@ using Engine.Core;
 using Engine.Files;
 using Engine.Logging;
 using Engine.Settings;
+using LevelWatch;
 using Showcases;
 
 namespace Wobbleline;
@@ -43,15 +44,25 @@ internal static class GameProgram
             return ExitUsage;
         }
 
+        foreach (var (flag, path) in new[] { ("--screenshot", options.Screenshot), ("--record", options.Record), ("--audio-out", options.AudioOut) })
+        {
+            if (path is not null && OutputPath.Problem(flag, path) is { } outputProblem)
+            {
+                Console.Error.WriteLine(outputProblem);
+                return ExitUsage;
+            }
+        }
+
         if (options.ValidateLevels)
         {
-            return ValidateLevels(options.Seed);
+            return ValidateLevels(options.Seed, options.Plot);
         }
+        // A replay file that cannot be played is a bad argument like any other.
         var play = PlayWiring.From(options, out string? playError);
         if (play is null)
         {
             Console.Error.WriteLine(playError);
-            return ExitFailure;
+            return ExitUsage;
         }
 
         string dataFolder = DataFolder.Resolve(options.DataDir);
@@ -103,7 +114,20 @@ internal static class GameProgram
             Console.Error.WriteLine(levelError);
             return ExitUsage;
         }
+        LevelFileWatch? watch = null;
+        if (options.Watch)
+        {
+            var watched = WatchedLevel.Open(WatchedLevel.Folder, options.Level!.Value, out string? watchError);
+            if (watched is null)
+            {
+                fileLog?.Dispose();
+                Console.Error.WriteLine(watchError);
+                return ExitFailure;
+            }
+            (watch, levels) = watched.Value;
+        }
 
+        using (watch)
         using (fileLog)
         {
             var runtime = new Runtime(play.Seed);
@@ -121,7 +145,7 @@ internal static class GameProgram
             runtime.Settings = play.Settings(stored);
             // The player's choices and the window come from the file also when the record is kept in memory.
             runtime.Preferences.Load(stored, runtime.Log);
-            GameScenes.AddTo(runtime.Scenes, levels);
+            GameScenes.AddTo(runtime.Scenes, levels, watch);
             Galleries.AddTo(runtime.Scenes);
 
             int startScene = 0;
@@ -190,13 +214,29 @@ internal static class GameProgram
         }
     }
 
-    /// <summary>Plays every level with the bot in a data folder of its own, so the player's record and log stay as they were.</summary>
-    private static int ValidateLevels(int seed)
+    /// <summary>
+    /// Plays every level with the bots in a data folder of its own, so the player's record and log stay as they
+    /// were, and draws the curve to <paramref name="plot"/> when asked.
+    /// </summary>
+    private static int ValidateLevels(int seed, string? plot)
     {
         var folder = Directory.CreateTempSubdirectory("wobbleline-validation-");
         try
         {
-            return LevelValidator.Run(LevelCatalogue.DefaultFolder, seed, folder.FullName, Console.Out) ? ExitOk : ExitFailure;
+            bool passed = LevelValidator.Run(LevelCatalogue.DefaultFolder, seed, folder.FullName, Console.Out, out var figures);
+            if (plot is not null)
+            {
+                try
+                {
+                    LevelCurvePlot.Write(plot, figures);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Console.Error.WriteLine($"Cannot draw the curve to {plot}: {e.Message}");
+                    return ExitFailure;
+                }
+            }
+            return passed ? ExitOk : ExitFailure;
         }
         finally
         {

@@ -42,7 +42,7 @@ public sealed class GameHost
         runtime.Settings = start.Settings;
         runtime.Screen.Resize(start.ScreenWidth, start.ScreenHeight);
         AnalyticsReporter.Instance = start.Analytics;
-        GameScenes.AddTo(runtime.Scenes, start.Levels);
+        GameScenes.AddTo(runtime.Scenes, start.Levels, start.Watch);
         foreach (var scene in start.MoreScenes)
         {
             runtime.Scenes.AddToBuild(scene);

@@ -28,6 +28,9 @@ public sealed record GameStart(Levels Levels, AnalyticsReporter Analytics)
     /// <summary>Scenes that can be started besides the game's own, behind them in the build list.</summary>
     public IReadOnlyList<SceneDefinition> MoreScenes { get; init; } = [];
 
+    /// <summary>The level file whose saves restart the game scene's level on it; none outside a designer's loop.</summary>
+    public LevelWatch.LevelFileWatch? Watch { get; init; }
+
     /// <summary>What shows the frames; none for a headless run.</summary>
     public IFramePresenter? Presenter { get; init; }
 }
