@@ -7,6 +7,7 @@ using Engine.Logging;
 using Engine.Settings;
 using LevelWatch;
 using Showcases;
+using Sounds;
 
 namespace Wobbleline;
 
@@ -57,6 +58,8 @@ internal static class GameProgram
         {
             return ValidateLevels(options.Seed, options.Plot);
         }
+        // The sounds are made on another core while the levels load and the window opens.
+        var soundBank = AudioWiring.Sounds(options) ? SoundBank.MakeInBackground() : null;
         // A replay file that cannot be played is a bad argument like any other.
         var play = PlayWiring.From(options, out string? playError);
         if (play is null)
@@ -161,7 +164,7 @@ internal static class GameProgram
             }
 
             play.Attach(runtime, options.Autoplay);
-            using var audio = AudioWiring.Open(runtime, options, stored, play.Seed, out string? audioError);
+            using var audio = AudioWiring.Open(runtime, options, stored, play.Seed, soundBank, out string? audioError);
             if (audio is null)
             {
                 Console.Error.WriteLine(audioError);
