@@ -10,9 +10,6 @@ using Engine.Logging;
 /// </summary>
 internal sealed class InjectionMethod
 {
-    private static readonly MethodInfo ValueArgumentLookup =
-        typeof(InjectionMethod).GetMethod(nameof(ValueArgument), BindingFlags.NonPublic | BindingFlags.Static)!;
-
     private static readonly MethodInfo DependencyLookup =
         typeof(Injector).GetMethod(nameof(Injector.GetDependencyFor), BindingFlags.NonPublic | BindingFlags.Static, [typeof(Type), typeof(Logger)])!;
 
@@ -70,12 +67,18 @@ internal sealed class InjectionMethod
     /// <summary>The bound instance as the parameter's type, or the type's default when the key is unbound or bound as null.</summary>
     private static Expression Argument(Type key, ParameterExpression log)
     {
-        if (key.IsValueType)
+        var lookup = Expression.Call(DependencyLookup, Expression.Constant(key, typeof(Type)), log);
+        if (!key.IsValueType)
         {
-            return Expression.Call(ValueArgumentLookup.MakeGenericMethod(key), log);
+            return Expression.TypeAs(lookup, key);
         }
-        return Expression.TypeAs(Expression.Call(DependencyLookup, Expression.Constant(key, typeof(Type)), log), key);
+        // One lookup, so an unbound key logs its error line once; built without generic instantiation, which an
+        // ahead-of-time compiled build cannot make for a type it did not see.
+        var found = Expression.Variable(typeof(object), "found");
+        return Expression.Block(
+            key,
+            [found],
+            Expression.Assign(found, lookup),
+            Expression.Condition(Expression.TypeIs(found, key), Expression.Unbox(found, key), Expression.Default(key)));
     }
-
-    private static T ValueArgument<T>(Logger? log) => Injector.GetDependencyFor(typeof(T), log) is T value ? value : default!;
 }

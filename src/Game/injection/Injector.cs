@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text;
 
@@ -86,6 +87,7 @@ public static partial class Injector
 
     private static InjectableRegistry Registry() => registry ??= InjectableRegistry.Take(assemblies);
 
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = InjectableRegistry.RootedModules)]
     private static IEnumerable<Type> ComponentTypesWithMethod(InjectableRegistry snapshot, string name)
     {
         foreach (var type in snapshot.ComponentTypes)
