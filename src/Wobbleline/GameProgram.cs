@@ -31,6 +31,11 @@ internal static class GameProgram
             Console.WriteLine(ProgramOptions.Usage);
             return ExitOk;
         }
+        if (options.Version)
+        {
+            Console.WriteLine($"Wobbleline {ProgramVersion.Text}");
+            return ExitOk;
+        }
         if (options.Headless && options.Screenshot is not null)
         {
             Console.Error.WriteLine("--screenshot needs a window; leave out --headless.");
@@ -84,11 +89,15 @@ internal static class GameProgram
         }
         AnalyticsReporter.Instance = new AnalyticsReporter(Path.Combine(dataFolder, "analytics.jsonl"));
 
+        // From here on an error that nothing handles, on any thread, leaves a crash report in the data folder.
+        using var crashes = new CrashReporter(dataFolder, args);
         using (fileLog)
         {
             var runtime = new Runtime(play.Seed);
             runtime.Log.AddSink(new ConsoleLogSink());
             runtime.Log.AddSink(fileLog);
+            runtime.Log.AddSink(crashes.Recent);
+            crashes.Log = runtime.Log;
             runtime.Settings = play.Settings(new FileStoredSettings(Path.Combine(dataFolder, "settings.json"), runtime.Log));
             GameScenes.AddTo(runtime.Scenes, levels);
             GalleryScene.AddTo(runtime.Scenes);
@@ -110,12 +119,12 @@ internal static class GameProgram
             {
                 int exit = options.Headless
                     ? HeadlessLoop.Run(runtime, options, startScene, play)
-                    : WindowLoop.Run(runtime, options, startScene, play);
+                    : WindowLoop.Run(runtime, options, startScene, play, crashes);
                 return play.Finish() ? exit : ExitFailure;
             }
             catch (Exception e)
             {
-                runtime.Log.Error("The game stopped on an unexpected error.", e);
+                crashes.Record(e);
                 return ExitFailure;
             }
         }

@@ -13,6 +13,7 @@ internal static class HeadlessLoop
         runtime.Scenes.LoadNow(startScene);
         var limiter = new FrameLimiter(options);
         using var stop = new StopRequest();
+        var provoked = new ProvokedCrash(options);
         var session = play.Session;
         while (!limiter.Done && !stop.Requested && !play.ReplayEnded)
         {
@@ -22,6 +23,7 @@ internal static class HeadlessLoop
             runtime.Tick(FrameSeconds);
             session?.AfterFrame();
             limiter.EndFrame();
+            provoked.AfterFrame(limiter.Frame);
         }
         if (limiter.Report() is { } report)
         {

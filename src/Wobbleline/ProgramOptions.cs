@@ -10,6 +10,8 @@ internal sealed record ProgramOptions
 
     public bool Help { get; init; }
 
+    public bool Version { get; init; }
+
     public string? DataDir { get; init; }
 
     public int Seed { get; init; }
@@ -48,9 +50,16 @@ internal sealed record ProgramOptions
     /// <summary>The catalogue position to start at, from 1; null plays from the saved record.</summary>
     public int? Level { get; init; }
 
+    /// <summary>Raise an unhandled error on the main thread after this many frames, to try the crash report.</summary>
+    public int? CrashAt { get; init; }
+
+    /// <summary>Raise an unhandled error on a thread of its own after this many frames.</summary>
+    public int? CrashThreadAt { get; init; }
+
     public const string Usage = """
         Usage: Wobbleline [options]
           --help               show this help and exit
+          --version            print the version and exit
           --data-dir DIR       keep settings.json and log.txt in DIR
           --seed N             seed of the shared random generator (default 0)
           --width W            window width in pixels (default 540)
@@ -66,6 +75,8 @@ internal sealed record ProgramOptions
           --record FILE        save the pointer of every frame, the seed and the level to FILE
           --replay FILE        play FILE's recorded pointer back: the same run again
           --level N            start at level N of the catalogue, from 1, leaving the saved record alone
+          --crash-at N         raise an unhandled error after frame N, to try the crash report
+          --crash-thread-at N  the same on a thread of its own
         """;
 
     /// <summary>Reads the arguments; on a fault, <paramref name="error"/> says what is wrong in one line.</summary>
@@ -88,6 +99,15 @@ internal sealed record ProgramOptions
             {
                 case "--help" or "-h":
                     options = options with { Help = true };
+                    break;
+                case "--version":
+                    options = options with { Version = true };
+                    break;
+                case "--crash-at":
+                    options = options with { CrashAt = Number(flag, Value(), 1, ref error) };
+                    break;
+                case "--crash-thread-at":
+                    options = options with { CrashThreadAt = Number(flag, Value(), 1, ref error) };
                     break;
                 case "--autoplay":
                     options = options with { Autoplay = true };

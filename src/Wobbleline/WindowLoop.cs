@@ -6,7 +6,10 @@ namespace Wobbleline;
 /// <summary>The game in its window, at up to 60 frames a second.</summary>
 internal static class WindowLoop
 {
-    public static int Run(Runtime runtime, ProgramOptions options, int startScene, PlayWiring play)
+    private static readonly int[] WindowIconSizes = [16, 32, 48, 64, 128];
+
+    /// <summary>Opens the window and plays in it; an error that nothing handled is recorded and its message shown before the window closes.</summary>
+    public static int Run(Runtime runtime, ProgramOptions options, int startScene, PlayWiring play, CrashReporter crashes)
     {
         var fontLookup = FontLocator.FindInBackground(options.Font);
         using var window = DesktopWindow.Open("Wobbleline", options.Width, options.Height, limitFrameRate: options.Bench is null, out string? problem);
@@ -15,6 +18,35 @@ internal static class WindowLoop
             Console.Error.WriteLine(problem);
             return GameProgram.ExitFailure;
         }
+        if (WindowIcon.Apply(IconFiles()) is { } iconProblem)
+        {
+            runtime.Log.Warning(iconProblem);
+        }
+        int exit;
+        string? failure;
+        crashes.WindowWatching = true;
+        try
+        {
+            exit = Play(runtime, options, startScene, play, crashes, fontLookup);
+            failure = crashes.Pending;
+        }
+        catch (Exception e)
+        {
+            exit = GameProgram.ExitFailure;
+            failure = crashes.Record(e);
+        }
+        if (failure is null)
+        {
+            return exit;
+        }
+        // Unattended runs (a set number of frames) show the message for a moment; a player reads it until dismissing it.
+        FailureScreen.Show(failure, waitForPlayer: options.Frames is null && options.Bench is null, options.Screenshot);
+        crashes.PendingShown();
+        return GameProgram.ExitFailure;
+    }
+
+    private static int Play(Runtime runtime, ProgramOptions options, int startScene, PlayWiring play, CrashReporter crashes, Task<(string? Path, string? Problem)> fontLookup)
+    {
         var (fontPath, fontProblem) = fontLookup.GetAwaiter().GetResult();
         if (fontProblem is not null)
         {
@@ -36,11 +68,12 @@ internal static class WindowLoop
 
         var limiter = new FrameLimiter(options, () => drawer.HelperAllocatedBytes);
         using var stop = new StopRequest();
+        var provoked = new ProvokedCrash(options);
         var session = play.Session;
         // A session reports the pointer itself (the bot's, a replay's, or the mouse it records), so the window
         // leaves it out: a second report in one frame would lose the press and the drag between them.
         play.PersonPointer = DesktopWindow.Mouse;
-        while (!limiter.Done && !stop.Requested && !DesktopWindow.CloseRequested && !play.ReplayEnded)
+        while (!limiter.Done && !stop.Requested && !DesktopWindow.CloseRequested && !play.ReplayEnded && crashes.Pending is null)
         {
             limiter.BeginPass();
             DesktopWindow.FeedInput(runtime, pointer: session is null);
@@ -54,6 +87,7 @@ internal static class WindowLoop
             runtime.Tick(limiter.Frame == 0 || play.FixedStep ? HeadlessLoop.FrameSeconds : DesktopWindow.FrameSeconds);
             session?.AfterFrame();
             limiter.EndFrame();
+            provoked.AfterFrame(limiter.Frame);
         }
         drawer.PresentPendingFrame();
         runtime.Drawer = null;
@@ -68,4 +102,8 @@ internal static class WindowLoop
         }
         return GameProgram.ExitOk;
     }
+
+    /// <summary>The icon's sizes that the window carries, from the icons folder beside the program.</summary>
+    private static string[] IconFiles() =>
+        [.. WindowIconSizes.Select(size => Path.Combine(AppContext.BaseDirectory, "icons", $"wobbleline-{size}.png"))];
 }
