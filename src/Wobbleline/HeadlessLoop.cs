@@ -14,6 +14,7 @@ internal static class HeadlessLoop
         var limiter = new FrameLimiter(options);
         using var stop = new StopRequest();
         var provoked = new ProvokedCrash(options);
+        var levelShown = new LevelShownWatch(options.UntilLevel);
         var session = play.Session;
         while (!limiter.Done && !stop.Requested && !play.ReplayEnded)
         {
@@ -24,6 +25,10 @@ internal static class HeadlessLoop
             session?.AfterFrame();
             limiter.EndFrame();
             provoked.AfterFrame(limiter.Frame);
+            if (levelShown.Shown(runtime, limiter.Frame))
+            {
+                break;
+            }
         }
         if (limiter.Report() is { } report)
         {

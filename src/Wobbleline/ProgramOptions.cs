@@ -50,6 +50,9 @@ internal sealed record ProgramOptions
     /// <summary>The catalogue position to start at, from 1; null plays from the saved record.</summary>
     public int? Level { get; init; }
 
+    /// <summary>Quit after the first frame that shows a level, to time the start.</summary>
+    public bool UntilLevel { get; init; }
+
     /// <summary>Raise an unhandled error on the main thread after this many frames, to try the crash report.</summary>
     public int? CrashAt { get; init; }
 
@@ -75,6 +78,7 @@ internal sealed record ProgramOptions
           --record FILE        save the pointer of every frame, the seed and the level to FILE
           --replay FILE        play FILE's recorded pointer back: the same run again
           --level N            start at level N of the catalogue, from 1, leaving the saved record alone
+          --until-level        quit after the first frame that shows the level, to time the start
           --crash-at N         raise an unhandled error after frame N, to try the crash report
           --crash-thread-at N  the same on a thread of its own
         """;
@@ -102,6 +106,9 @@ internal sealed record ProgramOptions
                     break;
                 case "--version":
                     options = options with { Version = true };
+                    break;
+                case "--until-level":
+                    options = options with { UntilLevel = true };
                     break;
                 case "--crash-at":
                     options = options with { CrashAt = Number(flag, Value(), 1, ref error) };

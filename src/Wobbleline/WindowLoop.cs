@@ -69,6 +69,7 @@ internal static class WindowLoop
         var limiter = new FrameLimiter(options, () => drawer.HelperAllocatedBytes);
         using var stop = new StopRequest();
         var provoked = new ProvokedCrash(options);
+        var levelShown = new LevelShownWatch(options.UntilLevel);
         var session = play.Session;
         // A session reports the pointer itself (the bot's, a replay's, or the mouse it records), so the window
         // leaves it out: a second report in one frame would lose the press and the drag between them.
@@ -88,6 +89,10 @@ internal static class WindowLoop
             session?.AfterFrame();
             limiter.EndFrame();
             provoked.AfterFrame(limiter.Frame);
+            if (levelShown.Shown(runtime, limiter.Frame))
+            {
+                break;
+            }
         }
         drawer.PresentPendingFrame();
         runtime.Drawer = null;
