@@ -15,7 +15,34 @@ public sealed class DesktopWindow : IDisposable
         (Key.Space, KeyboardKey.Space),
         (Key.Enter, KeyboardKey.Enter),
         (Key.R, KeyboardKey.R),
+        (Key.Left, KeyboardKey.Left),
+        (Key.Right, KeyboardKey.Right),
+        (Key.A, KeyboardKey.A),
+        (Key.D, KeyboardKey.D),
+        (Key.P, KeyboardKey.P),
+        (Key.M, KeyboardKey.M),
     ];
+
+    // The first gamepad's buttons, as the keys they stand for: the d-pad steers, Start pauses, the lower face button confirms.
+    private static readonly (Key Key, GamepadButton Native)[] PadButtons =
+    [
+        (Key.Left, GamepadButton.LeftFaceLeft),
+        (Key.Right, GamepadButton.LeftFaceRight),
+        (Key.Escape, GamepadButton.MiddleRight),
+        (Key.Enter, GamepadButton.RightFaceDown),
+    ];
+
+    private const int Pad = 0;
+
+    /// <summary>A stick resting near its middle reads as still, so a worn stick does not steer by itself.</summary>
+    private const float StickDeadZone = 0.2f;
+
+    // Keys pressed since the input was last handed over: a tap shorter than a frame is down for one frame.
+    private static int tapped;
+
+    // The native library clears its close flag at every poll of the window's events, and a frame polls twice:
+    // when it presents and when it reads input. A close seen at either poll is kept here until the loop ends.
+    private static bool closeSeen;
 
     private DesktopWindow()
     {
@@ -38,6 +65,7 @@ public sealed class DesktopWindow : IDisposable
             return null;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        closeSeen = false;
         Raylib.SetTargetFPS(limitFrameRate ? 60 : 0);
         return new DesktopWindow();
     }
@@ -45,29 +73,64 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Caps the frames per second; 0 runs as fast as the machine can, as benchmarks want.</summary>
     public static void LimitFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(framesPerSecond);
 
-    public static bool CloseRequested => Raylib.WindowShouldClose();
+    /// <summary>Whether the window was asked to close (its close button, the desktop) at any poll since it opened.</summary>
+    public static bool CloseRequested => closeSeen;
 
     /// <summary>The real time the last frame took, as the window measured it.</summary>
     public static float FrameSeconds => Raylib.GetFrameTime();
 
     /// <summary>
-    /// Hands this frame's window size and keys to the engine, and the mouse as its pointer unless
-    /// <paramref name="pointer"/> is false: then something else reports the pointer, once, for this frame.
+    /// Hands this frame's window size to the engine, and the person's input (<see cref="Person"/>) unless
+    /// <paramref name="person"/> is false: then something else reports the input, once, for this frame.
     /// </summary>
-    public static void FeedInput(Runtime runtime, bool pointer = true)
+    public static void FeedInput(Runtime runtime, bool person = true)
     {
         // A frame is shown after the next one's update, and showing it reads the input then: read it again now,
-        // so that the update meets the newest. Only states are read from it, so a second read loses no press.
+        // so that the update meets the newest. Each read forgets the presses of the one before, so they are
+        // gathered first: a key pressed and let go between two reads is otherwise never seen down.
+        GatherTaps();
         Raylib.PollInputEvents();
+        GatherTaps();
+        NoteCloseRequest();
         runtime.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (pointer)
+        if (person)
         {
-            var (position, down) = Mouse();
-            runtime.Input.SetPointer(position, down);
+            Person().ApplyTo(runtime.Input);
         }
+    }
+
+    /// <summary>The mouse, the keys, the first gamepad and the focus as they stand now. An unplugged gamepad reads as one at rest.</summary>
+    public static HostInput Person()
+    {
+        var (position, down) = Mouse();
+        int keys = tapped;
+        tapped = 0;
         foreach (var (key, native) in Keys)
         {
-            runtime.Input.SetKey(key, Raylib.IsKeyDown(native));
+            keys |= Raylib.IsKeyDown(native) ? 1 << (int)key : 0;
+        }
+        float stick = 0f;
+        if (Raylib.IsGamepadAvailable(Pad))
+        {
+            foreach (var (key, native) in PadButtons)
+            {
+                keys |= Raylib.IsGamepadButtonDown(Pad, native) ? 1 << (int)key : 0;
+            }
+            stick = Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX);
+            stick = MathF.Abs(stick) < StickDeadZone ? 0f : stick;
+        }
+        bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        return new HostInput(position, down, keys, stick, focused);
+    }
+
+    private static void GatherTaps()
+    {
+        for (int native = Raylib.GetKeyPressed(); native != 0; native = Raylib.GetKeyPressed())
+        {
+            foreach (var (key, known) in Keys)
+            {
+                tapped |= (int)known == native ? 1 << (int)key : 0;
+            }
         }
     }
 
@@ -78,6 +141,9 @@ public sealed class DesktopWindow : IDisposable
         // The window's origin is the top-left with y down; the engine's is the bottom-left with y up.
         return (new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y), Raylib.IsMouseButtonDown(MouseButton.Left));
     }
+
+    /// <summary>Keeps a close request from the poll just made; every poll of the window's events must be followed by this.</summary>
+    internal static void NoteCloseRequest() => closeSeen |= Raylib.WindowShouldClose();
 
     public void Dispose() => Raylib.CloseWindow();
 }

@@ -96,7 +96,7 @@ internal sealed class EffectsPass : IDisposable
             foreach (ref readonly var particle in effect.Particles)
             {
                 float half = effect.SizeOf(particle) * 0.5f;
-                var color = RaylibConvert.ToNative(effect.ColorOf(particle));
+                var color = RaylibConvert.ToNative(ParticleEffect.ColorOf(particle));
                 var p = particle.Position;
                 Rlgl.CheckRenderBatchLimit(4);
                 Rlgl.Begin(DrawMode.Quads);

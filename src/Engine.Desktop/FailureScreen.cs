@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text;
 using Raylib_cs;
 
@@ -12,7 +11,7 @@ public static class FailureScreen
 {
     private const int FontSize = 20;
     private const int Margin = 24;
-    private static readonly TimeSpan LongestWait = TimeSpan.FromMinutes(2);
+    private const double LongestWaitSeconds = 120;
 
     /// <summary>
     /// Shows <paramref name="message"/> until the player closes the window, presses a key or clicks (two minutes
@@ -28,7 +27,7 @@ public static class FailureScreen
         Raylib.EndTextureMode();
         Raylib.EndMode3D();
         Raylib.SetTargetFPS(30);
-        long started = Stopwatch.GetTimestamp();
+        double started = Raylib.GetTime();
         bool first = true;
         do
         {
@@ -41,7 +40,7 @@ public static class FailureScreen
             Raylib.EndDrawing();
             first = false;
         }
-        while (waitForPlayer && !Dismissed() && Stopwatch.GetElapsedTime(started) < LongestWait);
+        while (waitForPlayer && !Dismissed() && Raylib.GetTime() - started < LongestWaitSeconds);
     }
 
     private static bool Dismissed() =>

@@ -20,6 +20,7 @@ internal sealed class RenderTextureCache : IDisposable
     /// <summary>The texture as last drawn.</summary>
     public RenderTexture2D Get(EngineTexture texture)
     {
+        DropIfResized(texture);
         if (!finished.TryGetValue(texture, out var native))
         {
             native = Create(texture);
@@ -29,7 +30,12 @@ internal sealed class RenderTextureCache : IDisposable
     }
 
     /// <summary>Whether a view copied to the window has a picture from an earlier frame to show.</summary>
-    public bool HasFinished(EngineTexture texture) => spares.ContainsKey(texture);
+    public bool HasFinished(EngineTexture texture)
+    {
+        // A picture of the size before a resize would show stretched: the view is drawn afresh instead.
+        DropIfResized(texture);
+        return spares.ContainsKey(texture);
+    }
 
     /// <summary>Where a view copied to the window draws this frame: the spare, or on its first frame the texture itself.</summary>
     public RenderTexture2D ForDrawing(EngineTexture texture) => spares.TryGetValue(texture, out var spare) ? spare : Get(texture);
@@ -60,6 +66,20 @@ internal sealed class RenderTextureCache : IDisposable
         }
         finished.Clear();
         spares.Clear();
+    }
+
+    /// <summary>Unloads the GPU side of a texture whose size has changed since it was made, so it is made again.</summary>
+    private void DropIfResized(EngineTexture texture)
+    {
+        if (finished.TryGetValue(texture, out var native) && (native.Texture.Width != texture.Width || native.Texture.Height != texture.Height))
+        {
+            Raylib.UnloadRenderTexture(native);
+            finished.Remove(texture);
+            if (spares.Remove(texture, out var spare))
+            {
+                Raylib.UnloadRenderTexture(spare);
+            }
+        }
     }
 
     private static RenderTexture2D Create(EngineTexture texture)

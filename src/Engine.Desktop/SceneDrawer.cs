@@ -144,7 +144,9 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
         if (framePending)
         {
             framePending = false;
+            // Presenting polls the window's events too.
             Raylib.EndDrawing();
+            DesktopWindow.NoteCloseRequest();
         }
     }
 

@@ -49,7 +49,10 @@ internal sealed class CrashReporter : IDisposable
         {
             Recent.Write(LogLevel.Error, Stopped + Environment.NewLine + error);
         }
+        // The wall clock only dates the report; nothing in play depends on it.
+#pragma warning disable RS0030
         var when = DateTimeOffset.Now;
+#pragma warning restore RS0030
         string text = Compose(error, flags, Recent.Lines(), when);
         string message;
         try
@@ -81,10 +84,9 @@ internal sealed class CrashReporter : IDisposable
             // The process ends when this handler returns; give the window's thread the time to show the message.
             lock (gate)
             {
-                long deadline = Environment.TickCount64 + (long)LongestWaitForWindow.TotalMilliseconds;
-                while (!shown && Environment.TickCount64 < deadline)
+                if (!shown)
                 {
-                    Monitor.Wait(gate, TimeSpan.FromMilliseconds(Math.Max(1, deadline - Environment.TickCount64)));
+                    Monitor.Wait(gate, LongestWaitForWindow);
                 }
             }
         }

@@ -39,13 +39,21 @@ internal sealed class FrameLimiter
     public void BeginPass() => startAllocated = Allocated();
 
     /// <summary>Call just before the tick: the frame's time counts from here, leaving out the bot, which is no part of the game.</summary>
-    public void BeginFrame() => startTimestamp = Stopwatch.GetTimestamp();
+    public void BeginFrame()
+    {
+        // The benchmark measures real time spent; the game's own time never comes from here.
+#pragma warning disable RS0030
+        startTimestamp = Stopwatch.GetTimestamp();
+#pragma warning restore RS0030
+    }
 
     public void EndFrame()
     {
         if (statistics is not null && Frame >= BenchWarmUp)
         {
+#pragma warning disable RS0030
             double ms = Stopwatch.GetElapsedTime(startTimestamp).TotalMilliseconds;
+#pragma warning restore RS0030
             statistics.Add(ms, Allocated() - startAllocated);
         }
         Frame++;

@@ -2,9 +2,9 @@ using System.Runtime;
 using Autoplay;
 using Content;
 using Engine.Core;
-using Engine.Gallery;
 using Engine.Logging;
 using Engine.Settings;
+using Showcases;
 
 namespace Wobbleline;
 
@@ -39,6 +39,11 @@ internal static class GameProgram
         if (options.Headless && options.Screenshot is not null)
         {
             Console.Error.WriteLine("--screenshot needs a window; leave out --headless.");
+            return ExitUsage;
+        }
+        if (options.AudioOut is not null && !options.Headless)
+        {
+            Console.Error.WriteLine("--audio-out records a run without a window; add --headless.");
             return ExitUsage;
         }
 
@@ -80,27 +85,27 @@ internal static class GameProgram
             Console.Error.WriteLine($"The levels cannot be played: {e.Message}");
             return ExitFailure;
         }
-        levels = play.Arrange(levels, out string? levelError);
-        if (levelError is not null)
+        if (play.CheckLevel(levels) is { } levelError)
         {
             fileLog.Dispose();
             Console.Error.WriteLine(levelError);
             return ExitUsage;
         }
-        AnalyticsReporter.Instance = new AnalyticsReporter(Path.Combine(dataFolder, "analytics.jsonl"));
 
         // From here on an error that nothing handles, on any thread, leaves a crash report in the data folder.
         using var crashes = new CrashReporter(dataFolder, args);
         using (fileLog)
         {
             var runtime = new Runtime(play.Seed);
+            AnalyticsReporter.Instance = new AnalyticsReporter(Path.Combine(dataFolder, "analytics.jsonl"));
             runtime.Log.AddSink(new ConsoleLogSink());
             runtime.Log.AddSink(fileLog);
             runtime.Log.AddSink(crashes.Recent);
             crashes.Log = runtime.Log;
-            runtime.Settings = play.Settings(new FileStoredSettings(Path.Combine(dataFolder, "settings.json"), runtime.Log));
+            var stored = new FileStoredSettings(Path.Combine(dataFolder, "settings.json"), runtime.Log);
+            runtime.Settings = play.Settings(stored);
             GameScenes.AddTo(runtime.Scenes, levels);
-            GalleryScene.AddTo(runtime.Scenes);
+            Galleries.AddTo(runtime.Scenes);
 
             int startScene = 0;
             if (options.Scene is not null)
@@ -115,11 +120,17 @@ internal static class GameProgram
             }
 
             play.Attach(runtime, options.Autoplay);
+            using var audio = AudioWiring.Open(runtime, options, stored, play.Seed, out string? audioError);
+            if (audio is null)
+            {
+                Console.Error.WriteLine(audioError);
+                return ExitFailure;
+            }
             try
             {
                 int exit = options.Headless
-                    ? HeadlessLoop.Run(runtime, options, startScene, play)
-                    : WindowLoop.Run(runtime, options, startScene, play, crashes);
+                    ? HeadlessLoop.Run(runtime, options, startScene, play, audio)
+                    : WindowLoop.Run(runtime, options, startScene, play, audio, crashes);
                 return play.Finish() ? exit : ExitFailure;
             }
             catch (Exception e)

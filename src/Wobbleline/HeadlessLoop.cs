@@ -7,7 +7,7 @@ internal static class HeadlessLoop
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public static int Run(Runtime runtime, ProgramOptions options, int startScene, PlayWiring play)
+    public static int Run(Runtime runtime, ProgramOptions options, int startScene, PlayWiring play, AudioWiring audio)
     {
         runtime.Screen.Resize(options.Width, options.Height);
         runtime.Scenes.LoadNow(startScene);
@@ -16,13 +16,15 @@ internal static class HeadlessLoop
         var provoked = new ProvokedCrash(options);
         var levelShown = new LevelShownWatch(options.UntilLevel);
         var session = play.Session;
-        while (!limiter.Done && !stop.Requested && !play.ReplayEnded)
+        while (!limiter.Done && !stop.Requested && !runtime.QuitRequested && !play.ReplayEnded)
         {
             limiter.BeginPass();
-            session?.BeforeFrame();
+            audio.BeforeFrame();
+            session?.Feed(runtime);
             limiter.BeginFrame();
             runtime.Tick(FrameSeconds);
-            session?.AfterFrame();
+            audio.AfterFrame(FrameSeconds);
+            session?.AfterTick();
             limiter.EndFrame();
             provoked.AfterFrame(limiter.Frame);
             if (levelShown.Shown(runtime, limiter.Frame))

@@ -1,18 +1,20 @@
 using System.Globalization;
-using System.Numerics;
-
 using Autoplay;
 using Engine.Core;
+using Engine.Input;
 using Engine.Settings;
 
 namespace Wobbleline;
 
 /// <summary>
 /// What --autoplay, --record, --replay and --level change in a run: who moves the pointer, the recording kept
-/// of it, and the level catalogue starting at the asked level on a fresh record in memory.
+/// of it, and a record in memory that starts the run at the asked level.
 /// </summary>
 internal sealed class PlayWiring
 {
+    /// <summary>The stored-settings entry of the player record.</summary>
+    private const string PlayerRecordKey = "p";
+
     private readonly string? recordPath;
 
     private PlayWiring(string? recordPath, InputRecording? recording, ReplaySource? replay, int seed, int? level)
@@ -63,33 +65,33 @@ internal sealed class PlayWiring
         return new PlayWiring(options.Record, kept, null, options.Seed, level);
     }
 
-    /// <summary>The catalogue as this run plays it: from the first level on, then round to the ones before it.</summary>
-    public Levels Arrange(Levels levels, out string? error)
+    /// <summary>Why the catalogue cannot start at the asked level, or null when it can (or none was asked).</summary>
+    public string? CheckLevel(Levels levels)
     {
-        error = null;
-        if (FirstLevel is not int first)
-        {
-            return levels;
-        }
         int count = levels.levelPrefabs.Count;
-        if (first > count)
-        {
-            error = string.Format(CultureInfo.InvariantCulture, "--level takes a level from 1 to {0}, not {1}.", count, first);
-            return levels;
-        }
-        var arranged = new List<Template<Level>>(count);
-        for (int i = 0; i < count; i++)
-        {
-            arranged.Add(levels.levelPrefabs[(first - 1 + i) % count]);
-        }
-        return new Levels(arranged);
+        return FirstLevel is int first && first > count
+            ? string.Format(CultureInfo.InvariantCulture, "--level takes a level from 1 to {0}, not {1}.", count, first)
+            : null;
     }
 
-    /// <summary>A run from a chosen level keeps its record in memory, so the saved one stays as it was.</summary>
-    public IStoredSettings Settings(IStoredSettings saved) => FirstLevel is null ? saved : new MemoryStoredSettings();
+    /// <summary>
+    /// A run from a chosen level keeps its record in memory, so the saved one stays as it was. That record stands
+    /// where a player who got there would: the rotation at the level and the number shown being the level's own,
+    /// so the windows, the analytics and the levels after it all read as they would for that player.
+    /// </summary>
+    public IStoredSettings Settings(IStoredSettings saved)
+    {
+        if (FirstLevel is not int first)
+        {
+            return saved;
+        }
+        var record = new MemoryStoredSettings();
+        record.Set(PlayerRecordKey, string.Format(CultureInfo.InvariantCulture, "{{ \"cl\": {0}, \"gl\": {1} }}", first - 1, first));
+        return record;
+    }
 
-    /// <summary>Where a person's pointer is read when their run is recorded: the window's mouse, or the input as the host left it.</summary>
-    public Func<(Vector2 Position, bool Down)>? PersonPointer { get; set; }
+    /// <summary>Where a person's input is read when their run is recorded: the window's, or the input as the host left it.</summary>
+    public Func<HostInput>? PersonInput { get; set; }
 
     /// <summary>Sets the pointer source going on <paramref name="runtime"/>: the replay, the bot, or the person with a recording kept.</summary>
     public void Attach(Runtime runtime, bool autoplay)
@@ -136,17 +138,17 @@ internal sealed class PlayWiring
         return saved;
     }
 
-    /// <summary>A person's pointer this frame, passed on so it can be kept.</summary>
+    /// <summary>A person's input this frame, passed on so it can be kept.</summary>
     private sealed class PersonSource(PlayWiring wiring, Runtime runtime) : IPointerSource
     {
         public PointerSample Next()
         {
-            if (wiring.PersonPointer is { } read)
+            if (wiring.PersonInput is { } read)
             {
-                var (position, down) = read();
-                return new PointerSample(position, down);
+                return PointerSample.From(read());
             }
-            return new PointerSample(runtime.Input.PointerPosition, runtime.Input.PointerDown);
+            var input = runtime.Input;
+            return new PointerSample(input.PointerPosition, input.PointerDown, input.KeysDown, input.StickX, Focused: true);
         }
     }
 }

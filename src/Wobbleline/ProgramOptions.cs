@@ -59,6 +59,12 @@ internal sealed record ProgramOptions
     /// <summary>Raise an unhandled error on a thread of its own after this many frames.</summary>
     public int? CrashThreadAt { get; init; }
 
+    /// <summary>Where a headless run writes its mix as a WAV file.</summary>
+    public string? AudioOut { get; init; }
+
+    /// <summary>Start with the sound muted.</summary>
+    public bool Mute { get; init; }
+
     public const string Usage = """
         Usage: Wobbleline [options]
           --help               show this help and exit
@@ -81,6 +87,8 @@ internal sealed record ProgramOptions
           --until-level        quit after the first frame that shows the level, to time the start
           --crash-at N         raise an unhandled error after frame N, to try the crash report
           --crash-thread-at N  the same on a thread of its own
+          --audio-out FILE     with --headless: write the run's sound to FILE as a WAV file
+          --mute               start with the sound muted (M mutes and unmutes while playing)
         """;
 
     /// <summary>Reads the arguments; on a fault, <paramref name="error"/> says what is wrong in one line.</summary>
@@ -130,6 +138,12 @@ internal sealed record ProgramOptions
                     break;
                 case "--level":
                     options = options with { Level = Number(flag, Value(), 1, ref error) };
+                    break;
+                case "--audio-out":
+                    options = options with { AudioOut = Text(flag, Value(), ref error) };
+                    break;
+                case "--mute":
+                    options = options with { Mute = true };
                     break;
                 case "--headless":
                     options = options with { Headless = true };

@@ -9,7 +9,7 @@ internal static class WindowLoop
     private static readonly int[] WindowIconSizes = [16, 32, 48, 64, 128];
 
     /// <summary>Opens the window and plays in it; an error that nothing handled is recorded and its message shown before the window closes.</summary>
-    public static int Run(Runtime runtime, ProgramOptions options, int startScene, PlayWiring play, CrashReporter crashes)
+    public static int Run(Runtime runtime, ProgramOptions options, int startScene, PlayWiring play, AudioWiring audio, CrashReporter crashes)
     {
         var fontLookup = FontLocator.FindInBackground(options.Font);
         using var window = DesktopWindow.Open("Wobbleline", options.Width, options.Height, limitFrameRate: options.Bench is null, out string? problem);
@@ -27,7 +27,7 @@ internal static class WindowLoop
         crashes.WindowWatching = true;
         try
         {
-            exit = Play(runtime, options, startScene, play, crashes, fontLookup);
+            exit = Play(runtime, options, startScene, play, audio, crashes, fontLookup);
             failure = crashes.Pending;
         }
         catch (Exception e)
@@ -45,7 +45,7 @@ internal static class WindowLoop
         return GameProgram.ExitFailure;
     }
 
-    private static int Play(Runtime runtime, ProgramOptions options, int startScene, PlayWiring play, CrashReporter crashes, Task<(string? Path, string? Problem)> fontLookup)
+    private static int Play(Runtime runtime, ProgramOptions options, int startScene, PlayWiring play, AudioWiring audio, CrashReporter crashes, Task<(string? Path, string? Problem)> fontLookup)
     {
         var (fontPath, fontProblem) = fontLookup.GetAwaiter().GetResult();
         if (fontProblem is not null)
@@ -71,14 +71,15 @@ internal static class WindowLoop
         var provoked = new ProvokedCrash(options);
         var levelShown = new LevelShownWatch(options.UntilLevel);
         var session = play.Session;
-        // A session reports the pointer itself (the bot's, a replay's, or the mouse it records), so the window
+        // A session reports the input itself (the bot's, a replay's, or the person's it records), so the window
         // leaves it out: a second report in one frame would lose the press and the drag between them.
-        play.PersonPointer = DesktopWindow.Mouse;
-        while (!limiter.Done && !stop.Requested && !DesktopWindow.CloseRequested && !play.ReplayEnded && crashes.Pending is null)
+        play.PersonInput = DesktopWindow.Person;
+        while (!limiter.Done && !stop.Requested && !DesktopWindow.CloseRequested && !runtime.QuitRequested && !play.ReplayEnded && crashes.Pending is null)
         {
             limiter.BeginPass();
-            DesktopWindow.FeedInput(runtime, pointer: session is null);
-            session?.BeforeFrame();
+            DesktopWindow.FeedInput(runtime, person: session is null);
+            audio.BeforeFrame();
+            session?.Feed(runtime);
             if (options.Screenshot is not null && limiter.IsLastFrame)
             {
                 drawer.CaptureNextFrame(options.Screenshot);
@@ -86,7 +87,7 @@ internal static class WindowLoop
             limiter.BeginFrame();
             // A recorded or replayed run takes fixed steps, so that the replay meets every frame as recorded.
             runtime.Tick(limiter.Frame == 0 || play.FixedStep ? HeadlessLoop.FrameSeconds : DesktopWindow.FrameSeconds);
-            session?.AfterFrame();
+            session?.AfterTick();
             limiter.EndFrame();
             provoked.AfterFrame(limiter.Frame);
             if (levelShown.Shown(runtime, limiter.Frame))

@@ -1,11 +1,15 @@
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Logging;
 using Engine.Scenes;
 
 namespace Engine.Testing;
 
-/// <summary>A fresh runtime with one empty scene loaded and its log captured; frames tick on a fixed 1/60 s step.</summary>
-public class TestWorld
+/// <summary>
+/// A fresh runtime with one empty scene loaded and its log captured; frames run through the hosts' loop, headless,
+/// on a fixed 1/60 s step unless a test gives another.
+/// </summary>
+public class TestWorld : IFrameObserver
 {
     public const float Step = 1f / 60f;
 
@@ -15,9 +19,13 @@ public class TestWorld
         Runtime.Log.AddSink(LogCapture);
         Runtime.Scenes.AddToBuild(new SceneDefinition(sceneName, _ => { }));
         Scene = Runtime.Scenes.LoadNow(0);
+        Loop = new HostLoop(Runtime);
+        Loop.Add(this);
     }
 
     public Runtime Runtime { get; }
+
+    public HostLoop Loop { get; }
 
     public Scene Scene { get; }
 
@@ -29,8 +37,7 @@ public class TestWorld
     {
         for (int i = 0; i < count; i++)
         {
-            Runtime.Tick(delta);
-            OnFrameEnded();
+            Loop.RunFrame(delta);
         }
     }
 
@@ -38,6 +45,8 @@ public class TestWorld
     public void Seconds(float seconds, float delta = Step) => Frames((int)MathF.Round(seconds / delta), delta);
 
     public SceneObject CreateObject(string name, Transform? parent = null) => Scene.CreateObject(name, parent);
+
+    void IFrameObserver.AfterTick() => OnFrameEnded();
 
     /// <summary>Called after each frame <see cref="Frames"/> ticks, for fixtures that close per-frame records.</summary>
     protected virtual void OnFrameEnded()

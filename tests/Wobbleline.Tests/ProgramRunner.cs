@@ -27,7 +27,7 @@ internal static class ProgramRunner
     public static Result Command(string file, IReadOnlyList<string> args, IReadOnlyDictionary<string, string?>? environment = null, int minutes = 2) =>
         Start(file, args, environment, minutes);
 
-    private static string ProgramPath()
+    public static string ProgramPath()
     {
         string path = Path.Combine(AppContext.BaseDirectory, "Wobbleline.dll");
         Assert.True(File.Exists(path), $"the program is not built at {path}");

@@ -32,7 +32,7 @@ public class ContactStepBenchmarks
     public void Setup()
     {
         runtime = new Runtime();
-        var random = new Random(7);
+        var random = new RandomGenerator(7);
         int columns = (int)MathF.Ceiling(MathF.Sqrt(Boxes));
         float width = columns * FieldSpacing;
         movers = new Transform[Spheres];
@@ -50,8 +50,8 @@ public class ContactStepBenchmarks
             for (int i = 0; i < Spheres; i++)
             {
                 var sphere = scene.CreateObject("sphere" + i);
-                homes[i] = new Vector3(random.NextSingle() * width, 0f, random.NextSingle() * width);
-                float heading = random.NextSingle() * MathF.Tau;
+                homes[i] = new Vector3(random.Value * width, 0f, random.Value * width);
+                float heading = random.Value * MathF.Tau;
                 swings[i] = new Vector3(MathF.Cos(heading), 0f, MathF.Sin(heading)) * 1.5f;
                 sphere.Transform.Position = homes[i];
                 sphere.AddComponent<BallCollider>().IsTrigger = true;

@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Engine.Core;
-using Engine.Gallery;
 using Engine.Rendering;
+using Showcases;
 
 namespace Engine.Benchmarks.Rendering;
 

@@ -40,11 +40,11 @@ public class SplineBenchmarks
             points[i] = new Vector3(MathF.Sin(i * 0.3f) * 8f, MathF.Sin(i * 0.07f) * 3f, i * 5f);
         }
         path.SetPoints(points);
-        var random = new Random(1);
+        var random = new RandomGenerator(1);
         for (int i = 0; i < QueryCount; i++)
         {
-            percents[i] = random.NextDouble();
-            var offset = new Vector3(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f) * 8f;
+            percents[i] = random.Value;
+            var offset = new Vector3(random.Value - 0.5f, random.Value - 0.5f, random.Value - 0.5f) * 8f;
             queries[i] = path.Evaluate(percents[i]).Position + offset;
         }
         follower.FollowSpeed = 10f;

@@ -1,7 +1,5 @@
 using BenchmarkDotNet.Attributes;
 
-using Engine.Core;
-
 namespace Game.Benchmarks.Flow;
 
 /// <summary>
@@ -11,14 +9,18 @@ namespace Game.Benchmarks.Flow;
 [MemoryDiagnoser]
 public class GameFlowBenchmarks
 {
-    private Runtime runtime = null!;
+    private GameHost host = null!;
     private GameLoader loader = null!;
 
     [GlobalSetup]
-    public void Setup() => runtime = HeavyLevel.StartGame(out loader);
+    public void Setup()
+    {
+        host = HeavyLevel.StartGame();
+        loader = host.Loader!;
+    }
 
     [Benchmark]
-    public void HeavyLevelFrame() => runtime.Tick(HeavyLevel.Step);
+    public void HeavyLevelFrame() => host.Loop.RunFrame(HeavyLevel.Step);
 
     /// <summary>What the restart button does, then the frame in which the new level starts its road.</summary>
     [Benchmark]
@@ -26,6 +28,6 @@ public class GameFlowBenchmarks
     {
         loader.UnloadRoom();
         loader.LoadRoom();
-        runtime.Tick(HeavyLevel.Step);
+        host.Loop.RunFrame(HeavyLevel.Step);
     }
 }

@@ -1,10 +1,7 @@
 using System.Numerics;
 
 using Content;
-using Engine.Core;
 using Engine.Mathematics;
-using Engine.Scenes;
-using Engine.Settings;
 using LevelFiles;
 
 namespace Game.Benchmarks.Flow;
@@ -17,20 +14,16 @@ internal static class HeavyLevel
 {
     public const float Step = 1f / 60f;
 
-    public static Runtime StartGame(out GameLoader loader)
+    /// <summary>The game started by its host on the heavy level, two seconds in.</summary>
+    public static GameHost StartGame()
     {
-        var runtime = new Runtime(seed: 3);
-        runtime.Settings = new MemoryStoredSettings();
-        runtime.Screen.Resize(540, 960);
-        AnalyticsReporter.Instance = new AnalyticsReporter(Path.Combine(Path.GetTempPath(), $"wobbleline-bench-{Environment.ProcessId}.jsonl"));
-        runtime.Scenes.AddToBuild(GameScene.Definition(new Levels([LevelTemplates.From(File())])));
-        var scene = runtime.Scenes.LoadNow(0);
-        loader = scene.FindFirst<GameLoader>()!;
+        var analytics = new AnalyticsReporter(Path.Combine(Path.GetTempPath(), $"wobbleline-bench-{Environment.ProcessId}.jsonl"));
+        var host = GameHost.Start(new GameStart(new Levels([LevelTemplates.From(File())]), analytics) { Seed = 3 });
         for (int i = 0; i < 120; i++)
         {
-            runtime.Tick(Step);
+            host.Loop.RunFrame(Step);
         }
-        return runtime;
+        return host;
     }
 
     private static LevelFile File()

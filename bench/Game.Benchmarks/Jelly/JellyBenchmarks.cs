@@ -3,6 +3,7 @@ using Content;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering.Trails;
+using Showcases;
 
 namespace Game.Benchmarks.Jelly;
 
@@ -39,7 +40,7 @@ public class JellyBenchmarks
         var scene = segmentsRuntime.Scenes.ActiveScene!;
         for (int i = 0; i < Segments; i++)
         {
-            JellyEffects.AddTo(scene.CreateObject($"segment {i}"), JellyShowcase.Palette[i % JellyShowcase.Palette.Length]);
+            JellyEffects.AddTo(scene.CreateObject($"segment {i}"), JellyShowcase.SegmentColors[i % JellyShowcase.SegmentColors.Length]);
         }
         for (int i = 0; i < 200; i++)
         {

@@ -24,9 +24,6 @@ public sealed class CameraSystem
     /// <summary>When true, no camera shakes: emitted shakes are dropped and those under way stop showing.</summary>
     public bool ReduceMotion { get; set; }
 
-    /// <summary>The enabled virtual cameras on active objects, in the order they became candidates.</summary>
-    public IReadOnlyList<VirtualCamera> Candidates => candidates;
-
     internal ShakeChannel Shakes { get; } = new();
 
     public static CameraSystem Of(Runtime runtime) => Systems.GetValue(runtime, static _ => new CameraSystem());

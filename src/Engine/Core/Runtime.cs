@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Input;
 using Engine.Logging;
 using Engine.Physics;
@@ -11,9 +12,9 @@ using Engine.UI;
 namespace Engine.Core;
 
 /// <summary>
-/// Owns one run of the engine: time, scenes, callbacks, routines, tweens, physics, input, settings, log and
-/// the shared random generator. The static accessors route to the runtime made current on this thread, so each
-/// test builds a fresh one.
+/// Owns one run of the engine: time, scenes, callbacks, routines, tweens, physics, input, settings, log, the
+/// shared random generator, and the services the game keeps for the run. The static accessors route to the
+/// runtime made current on this thread, so each test builds a fresh one and tests run side by side.
 /// </summary>
 public sealed class Runtime
 {
@@ -30,6 +31,9 @@ public sealed class Runtime
         Destruction = new DestructionQueue(Clock);
         Scenes = new SceneManager(this);
         UI = new UiSystem(this);
+        Services = new RuntimeServices(this);
+        // A press under way when the game stops is let go, so no drag carries its movement across the pause.
+        Pause = new GamePause(UI.Events.CancelPress);
         MakeCurrent();
     }
 
@@ -62,11 +66,23 @@ public sealed class Runtime
 
     public IStoredSettings Settings { get; set; } = new MemoryStoredSettings();
 
+    /// <summary>Whether the game stands still; see <see cref="Tick"/> for what a paused frame does.</summary>
+    public GamePause Pause { get; }
+
+    /// <summary>Set when the game asks to end the program, as the window's close button does.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>The mixer and the game's named sounds; silent until a host renders the mix.</summary>
+    public AudioSystem Audio { get; } = new();
+
     /// <summary>The live canvases and the pointer event system.</summary>
     public UiSystem UI { get; }
 
     /// <summary>The live cameras, lights and renderers that drawing walks.</summary>
     public RenderRegistry Rendering { get; } = new();
+
+    /// <summary>What the code above the engine keeps for this run, such as its injection container.</summary>
+    public RuntimeServices Services { get; }
 
     /// <summary>Draws each frame between the after-frame callbacks and the end-of-frame routines; null when headless.</summary>
     public IFrameDrawer? Drawer { get; set; }
@@ -79,10 +95,17 @@ public sealed class Runtime
 
     public void MakeCurrent() => current = this;
 
+    public void RequestQuit() => QuitRequested = true;
+
     /// <summary>Runs one frame that took <paramref name="realDeltaSeconds"/> of real time. This is the only place that decides the frame order.</summary>
     public void Tick(float realDeltaSeconds)
     {
         MakeCurrent();
+        if (Pause.IsPaused)
+        {
+            TickPaused();
+            return;
+        }
         Clock.BeginFrame(realDeltaSeconds);
 
         // 1. Physics steps of 0.02 s of game time each: step callbacks; bodies move, contacts are found and
@@ -121,6 +144,17 @@ public sealed class Runtime
         Routines.ResumeEndOfFrame();
 
         // 10. Objects destroyed during the frame, then a scene load asked for during it.
+        Destruction.Process();
+        Scenes.LoadPending();
+    }
+
+    /// <summary>A frame of a paused game: no clock moves, so nothing that waits on time or frames goes on.</summary>
+    private void TickPaused()
+    {
+        // The panels over the game take the pointer; what they do may resume the game within this frame.
+        UI.Events.Process();
+        Pause.RunPausedFrame();
+        Drawer?.Draw(this);
         Destruction.Process();
         Scenes.LoadPending();
     }

@@ -233,8 +233,6 @@ public sealed class Transform
         }
     }
 
-    public void Translate(Vector3 worldOffset) => Position += worldOffset;
-
     /// <summary>Moves this transform under <paramref name="newParent"/> (or to the root), keeping its world pose or its local one.</summary>
     public void SetParent(Transform? newParent, bool keepWorldPose = true)
     {
@@ -305,20 +303,6 @@ public sealed class Transform
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
-
-    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
-
-    public bool IsChildOf(Transform other)
-    {
-        for (var t = this; t is not null; t = t.parent)
-        {
-            if (t == other)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
 
     internal void RemoveChildOnDestroy(Transform child) => children?.Remove(child);
 

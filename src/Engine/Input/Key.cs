@@ -1,6 +1,6 @@
 namespace Engine.Input;
 
-/// <summary>The keys the game reads.</summary>
+/// <summary>The keys the game reads. A gamepad's buttons arrive as the keys they stand for.</summary>
 public enum Key
 {
     Delete,
@@ -8,4 +8,12 @@ public enum Key
     Space,
     Enter,
     R,
+    Left,
+    Right,
+    A,
+    D,
+    P,
+
+    /// <summary>Mutes and unmutes the sound.</summary>
+    M,
 }

@@ -18,14 +18,6 @@ public sealed class Logger
         }
     }
 
-    public void RemoveSink(ILogSink sink)
-    {
-        lock (gate)
-        {
-            sinks.Remove(sink);
-        }
-    }
-
     public void Info(string message) => Write(LogLevel.Information, message);
 
     public void Warning(string message) => Write(LogLevel.Warning, message);

@@ -14,25 +14,6 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) =>
         new(r / 255f, g / 255f, b / 255f, a / 255f);
 
-    /// <summary>A colour from "#RRGGBB" or "#RRGGBBAA"; null when the text is not one.</summary>
-    public static Color? FromHex(string text)
-    {
-        if (text.Length is not (7 or 9) || text[0] != '#')
-        {
-            return null;
-        }
-        Span<byte> bytes = stackalloc byte[4];
-        bytes[3] = 255;
-        for (int i = 0; i < (text.Length - 1) / 2; i++)
-        {
-            if (!byte.TryParse(text.AsSpan(1 + (i * 2), 2), System.Globalization.NumberStyles.HexNumber, null, out bytes[i]))
-            {
-                return null;
-            }
-        }
-        return FromBytes(bytes[0], bytes[1], bytes[2], bytes[3]);
-    }
-
     public Color WithAlpha(float alpha) => this with { A = alpha };
 
     public static Color Lerp(Color a, Color b, float t) =>

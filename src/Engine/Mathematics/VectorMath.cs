@@ -5,13 +5,6 @@ namespace Engine.Mathematics;
 /// <summary>Small vector helpers that System.Numerics lacks.</summary>
 public static class VectorMath
 {
-    public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistance)
-    {
-        var delta = target - current;
-        float distance = delta.Length();
-        return distance <= maxDistance || distance < 1e-9f ? target : current + (delta / distance * maxDistance);
-    }
-
     public static Vector3 NormalizedOrZero(Vector3 v)
     {
         float length = v.Length();
@@ -23,6 +16,4 @@ public static class VectorMath
         new(b.X == 0f ? 0f : a.X / b.X, b.Y == 0f ? 0f : a.Y / b.Y, b.Z == 0f ? 0f : a.Z / b.Z);
 
     public static float Lerp(float a, float b, float t) => a + ((b - a) * t);
-
-    public static float InverseLerp(float a, float b, float value) => a == b ? 0f : Math.Clamp((value - a) / (b - a), 0f, 1f);
 }

@@ -31,10 +31,6 @@ public sealed class PhysicsWorld
 
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
-    public int ColliderCount => broadphase.Count;
-
-    public int BodyCount => bodies.Count;
-
     /// <summary>The number of pairs in contact after the last step.</summary>
     public int ContactCount => tracker.Contacts.Length;
 

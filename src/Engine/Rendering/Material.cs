@@ -4,7 +4,7 @@ using Engine.Mathematics;
 namespace Engine.Rendering;
 
 /// <summary>
-/// A shader name and the named values it draws with ("_Color", ints, floats, vectors, colour and vector
+/// A shader name and the named values it draws with ("_Color", ints, colours, colour and vector
 /// arrays, buffers). Renderers share a material unless they ask for their own copy. Writing a property
 /// that already exists allocates nothing, so components may write theirs every frame.
 /// </summary>
@@ -15,7 +15,6 @@ public sealed class Material
 
     // Most materials only ever hold their colour, so the other kinds of property are made on their first write.
     private Dictionary<string, int>? ints;
-    private Dictionary<string, float>? floats;
     private readonly Dictionary<string, Vector4> vectors = new(StringComparer.Ordinal);
     private Dictionary<string, Vector4[]>? arrays;
     private Dictionary<string, ShaderBuffer>? buffers;
@@ -45,22 +44,10 @@ public sealed class Material
 
     public static Material Unlit(Color color) => new(Shaders.Unlit, color);
 
-    public bool HasProperty(string name) =>
-        (ints?.ContainsKey(name) ?? false) || (floats?.ContainsKey(name) ?? false) || vectors.ContainsKey(name)
-        || (arrays?.ContainsKey(name) ?? false) || (buffers?.ContainsKey(name) ?? false);
-
     public void SetInt(string name, int value) => (ints ??= new(StringComparer.Ordinal))[name] = value;
 
     /// <summary>The int property, or 0 when it was never set.</summary>
     public int GetInt(string name) => ints is null ? 0 : ints.GetValueOrDefault(name);
-
-    public void SetFloat(string name, float value) => (floats ??= new(StringComparer.Ordinal))[name] = value;
-
-    public float GetFloat(string name) => floats is null ? 0f : floats.GetValueOrDefault(name);
-
-    public void SetVector(string name, Vector4 value) => vectors[name] = value;
-
-    public Vector4 GetVector(string name) => vectors.GetValueOrDefault(name);
 
     public void SetColor(string name, Color value) => vectors[name] = value.ToVector4();
 
@@ -119,10 +106,6 @@ public sealed class Material
         if (ints is not null)
         {
             copy.ints = new(ints, StringComparer.Ordinal);
-        }
-        if (floats is not null)
-        {
-            copy.floats = new(floats, StringComparer.Ordinal);
         }
         foreach (var (name, value) in vectors)
         {

@@ -10,6 +10,7 @@ public readonly struct ScreenMeasure
     private readonly Vector3 forward;
     private readonly float pixelsPerUnitAtUnitDepth;
 
+    /// <param name="camera">The camera whose view is measured.</param>
     /// <param name="pixelHeight">The height in pixels of the image the camera draws.</param>
     public ScreenMeasure(Camera camera, float pixelHeight)
     {

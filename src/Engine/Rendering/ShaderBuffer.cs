@@ -25,10 +25,6 @@ public sealed class ShaderBuffer
 
     public int Count => elements.Length;
 
-    public int Stride { get; } = ElementBytes;
-
-    public void SetData(ReadOnlySpan<Vector4> values) => values[..Math.Min(values.Length, elements.Length)].CopyTo(elements);
-
     /// <summary>Copies as many elements as fit into <paramref name="into"/>.</summary>
     public void GetData(Span<Vector4> into) => elements.AsSpan(0, Math.Min(into.Length, elements.Length)).CopyTo(into);
 

@@ -31,8 +31,6 @@ public static class TransformTweens
 
     public static Tween RotateToEuler(this Transform transform, Vector3 eulerDegrees, float duration) => Of(transform).TransformTo(transform, TransformProperty.EulerAngles, eulerDegrees, duration);
 
-    public static Tween LocalRotateTo(this Transform transform, Quaternion localRotation, float duration) => Of(transform).TransformTo(transform, TransformProperty.LocalRotation, localRotation, duration);
-
     public static Tween LocalRotateToEuler(this Transform transform, Vector3 localEulerDegrees, float duration) => Of(transform).TransformTo(transform, TransformProperty.LocalEulerAngles, localEulerDegrees, duration);
 
     public static Tween ScaleTo(this Transform transform, Vector3 localScale, float duration) => Of(transform).TransformTo(transform, TransformProperty.LocalScale, localScale, duration);

@@ -40,6 +40,15 @@ public sealed class Button : Component, IPointerDownReceiver, IPointerUpReceiver
         }
     }
 
+    /// <summary>Clicks as a pointer would, from a key: only a live, interactable button answers.</summary>
+    public void Press()
+    {
+        if (Interactable && IsActiveAndEnabled)
+        {
+            Clicked.Invoke();
+        }
+    }
+
     protected override void OnDisabled() => RestoreLook();
 
     private void RestoreLook()

@@ -9,8 +9,6 @@ public sealed class ButtonClickedEvent
 
     public void AddListener(Action listener) => listeners.Add(listener);
 
-    public void RemoveListener(Action listener) => listeners.Remove(listener);
-
     public void RemoveAllListeners() => listeners.Clear();
 
     /// <summary>Calls the listeners as they stood when the click began.</summary>

@@ -23,7 +23,6 @@ public enum CanvasMode
 public sealed class Canvas : Component
 {
     public const float ReferenceWidth = 1080f;
-    public const float ReferenceHeight = 1920f;
 
     /// <summary>The fewest canvas units of height a screen canvas has, however wide its window.</summary>
     public const float MinimumHeight = 1440f;

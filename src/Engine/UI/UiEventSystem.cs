@@ -34,9 +34,6 @@ public sealed class UiEventSystem
     /// <summary>How far, in pixels, a pressed pointer moves before a drag begins.</summary>
     public float DragThreshold { get; set; } = 8f;
 
-    /// <summary>Whether a drag is under way.</summary>
-    public bool IsDragging => dragging;
-
     /// <summary>Delivers this frame's pointer events.</summary>
     internal void Process()
     {
@@ -56,6 +53,20 @@ public sealed class UiEventSystem
             Release(position);
         }
         lastPosition = position;
+    }
+
+    /// <summary>
+    /// Lets go of the press under way as a release would, without a click: its receivers get pointer-up and
+    /// drag-end, and a pointer still held afterwards reaches no one until it is pressed again.
+    /// </summary>
+    public void CancelPress()
+    {
+        if (pressed is null)
+        {
+            return;
+        }
+        eligibleForClick = false;
+        Release(lastPosition);
     }
 
     /// <summary>The topmost live element that takes pointer hits at this window position, or null.</summary>

@@ -3,7 +3,7 @@ using Engine.Mathematics;
 namespace Framework.UI;
 
 /// <summary>The colours of the game's screens: warm peach and sky of the game, candy accents, dark plum ink.</summary>
-internal static class Palette
+public static class Palette
 {
     public static readonly Color Dim = new(0.09f, 0.05f, 0.2f, 0.62f);
     public static readonly Color PanelFace = new(1f, 0.97f, 0.93f);

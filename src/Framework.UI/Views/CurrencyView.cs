@@ -1,5 +1,5 @@
 using System.Globalization;
-
+using Engine.Audio;
 using Engine.Core;
 using Engine.Tweening;
 using Engine.UI;
@@ -16,6 +16,10 @@ public class CurrencyView : Component
     private CurrencyHolder currencyHolder = null!;
     private float curValue;
 
+    // Where the running count started and where it goes, so its ticks can rise as it nears the end.
+    private float countFrom;
+    private float countTo;
+
     // The text of the number last written, so a count that stays on one number for several frames builds no new text.
     private int writtenValue;
     private string? writtenText;
@@ -27,10 +31,21 @@ public class CurrencyView : Component
     {
         tween.Play();
         counterUpdate ??= CounterUpdate;
+        countFrom = curValue;
+        countTo = value;
         Tweens.FromTo(curValue, value, CountSeconds, counterUpdate).TiedTo(this);
     }
 
-    public void CounterUpdate(float value) => SetAmountStatic((int)value);
+    public void CounterUpdate(float value)
+    {
+        int shown = (int)value;
+        // A count of more than one coin ticks as it goes; a single coin picked in play has its own sound.
+        if (shown != writtenValue && MathF.Abs(countTo - countFrom) > 1f)
+        {
+            Sound.Play("count", (value - countFrom) / (countTo - countFrom));
+        }
+        SetAmountStatic(shown);
+    }
 
     public void SetAmountStatic(int value)
     {

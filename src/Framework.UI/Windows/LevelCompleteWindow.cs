@@ -1,5 +1,5 @@
 using System.Globalization;
-
+using Engine.Audio;
 using Engine.Core;
 using Engine.UI;
 using Framework.UI;
@@ -13,12 +13,14 @@ public class LevelCompleteWindow : Component
     public Text multiplierText = null!;
 
     private CurrencyHolder currencyHolder = null!;
-    private Reward reward = null!;
-    private bool isGiftOpened;
+    private Reward? reward;
     private BaseProgressHolder progressHolder = null!;
     private float mult;
 
     public event Action? WindowClosed;
+
+    /// <summary>The reward of the current showing, as the window shows it; null before the first.</summary>
+    public Reward? Reward => reward;
 
     public float Multiplier
     {
@@ -40,23 +42,26 @@ public class LevelCompleteWindow : Component
     {
         level.Value = string.Format(CultureInfo.CurrentCulture, "Level {0}", progressHolder.CurrentGlobalLevelIndex);
         this.reward = reward;
-        isGiftOpened = false;
         coinsWin.Value = "+" + reward.Base.ToString(CultureInfo.CurrentCulture);
         SceneObject.SetActive(true);
+        Sound.Play("window", 1f);
     }
 
+    /// <summary>
+    /// Closes the window. The game loader paid the reward shown here when the level was won; paying it again
+    /// would hand out more than the window promised, so the button only saves the record, as it did.
+    /// </summary>
     public void OnNextButtonClicked()
     {
-        if (!isGiftOpened)
-        {
-            currencyHolder.AddCurrency(reward.Base);
-        }
+        Sound.Play("button");
+        currencyHolder.AddCurrency(0);
         Hide();
     }
 
     public void Hide()
     {
         SceneObject.SetActive(false);
+        Sound.Play("window", 0f);
         WindowClosed?.Invoke();
     }
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-
+using Engine.Audio;
 using Engine.UI;
 using Framework.UI;
 
@@ -18,6 +18,7 @@ public class LevelFailedWindow : UIView
     public override void Show(bool show)
     {
         base.Show(show);
+        Sound.Play("window", show ? 1f : 0f);
         if (show)
         {
             level.Value = string.Format(CultureInfo.CurrentCulture, "Level {0}", progressHolder.CurrentGlobalLevelIndex);
@@ -28,6 +29,7 @@ public class LevelFailedWindow : UIView
 
     private void OnCloseClicked()
     {
+        Sound.Play("button");
         Show(false);
         WindowClosed?.Invoke();
     }

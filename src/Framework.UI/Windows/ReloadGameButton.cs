@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.UI;
 using Framework.UI;
 
@@ -11,5 +12,9 @@ public class ReloadGameButton : UIView
     // Nothing else outlives the button, so whoever subscribed is let go with it.
     protected override void OnDestroyed() => Clicked = null;
 
-    private void OnButtonClicked() => Clicked?.Invoke();
+    private void OnButtonClicked()
+    {
+        Sound.Play("button");
+        Clicked?.Invoke();
+    }
 }

@@ -1,49 +1,38 @@
-using Content;
-using Engine.Core;
+using Engine.Hosting;
 using Engine.Logging;
-using Engine.Settings;
 
 namespace Autoplay;
 
 /// <summary>
-/// The game scene alone on a fresh runtime and container, with a fresh player record in memory and its
-/// analytics and log in a folder the caller owns: a run that leaves the player's own data alone.
+/// The game scene alone on a fresh runtime, started by the game's host with a fresh player record in memory and
+/// its analytics and log in a folder the caller owns: a run that leaves the player's own data alone.
 /// </summary>
 public sealed class HeadlessGame
 {
-    public const float Step = 1f / 60f;
-    public const int ScreenWidth = 540;
-    public const int ScreenHeight = 960;
-
     public HeadlessGame(Levels levels, int seed, string dataFolder, ILogSink? log = null)
     {
-        Injector.Reset();
-        Analytics.prevLevelStartTime = 0f;
-        Runtime = new Runtime(seed);
-        if (log is not null)
+        Host = GameHost.Start(new GameStart(levels, new AnalyticsReporter(Path.Combine(dataFolder, "analytics.jsonl")))
         {
-            Runtime.Log.AddSink(log);
-        }
-        Runtime.Settings = new MemoryStoredSettings();
-        Runtime.Screen.Resize(ScreenWidth, ScreenHeight);
-        AnalyticsReporter.Instance = new AnalyticsReporter(Path.Combine(dataFolder, "analytics.jsonl"));
-        Runtime.Scenes.AddToBuild(GameScene.Definition(levels));
-        Runtime.Scenes.LoadNow(0);
+            Seed = seed,
+            LogSinks = log is null ? [] : [log],
+        });
     }
 
-    public Runtime Runtime { get; }
+    public GameHost Host { get; }
+
+    public Engine.Core.Runtime Runtime => Host.Runtime;
 
     /// <summary>Plays frames from <paramref name="source"/> until the first level ends or <paramref name="maxSeconds"/> of game time pass.</summary>
     public RunOutcome Play(IPointerSource source, float maxSeconds, InputRecording? recording = null)
     {
         var session = new PlaySession(Runtime, source, recording);
-        int limit = (int)(maxSeconds / Step);
+        session.Join(Host.Loop);
+        int limit = (int)(maxSeconds / HostLoop.FixedStep);
         for (int frame = 0; frame < limit && !session.Finished; frame++)
         {
-            session.BeforeFrame();
-            Runtime.Tick(Step);
-            session.AfterFrame();
+            Host.Loop.RunFrame();
         }
+        session.Leave(Host.Loop);
         return session.Outcome;
     }
 }

@@ -5,13 +5,16 @@ using System.Text;
 namespace Autoplay;
 
 /// <summary>
-/// The pointer of every frame of one run, with the seed and the level it started at: enough to play the run
+/// The input of every frame of one run, with the seed and the level it started at: enough to play the run
 /// again, since headless runs take fixed steps and draw their randomness from the seeded generator.
-/// The file is text: a header line, "seed N", "level N", then one "x y down" line per frame.
+/// The file is text: a header line, "seed N", "level N", then one "x y down keys stick focus" line per frame
+/// (keys as the bits of the keys down, focus 0 or 1). Files of the first version, "x y down" lines of the
+/// pointer alone, still play.
 /// </summary>
 public sealed class InputRecording
 {
-    private const string Header = "wobbleline input 1";
+    private const string Header = "wobbleline input 2";
+    private const string PointerOnlyHeader = "wobbleline input 1";
 
     public InputRecording(int seed, int level)
     {
@@ -33,7 +36,7 @@ public sealed class InputRecording
         text.Append(CultureInfo.InvariantCulture, $"seed {Seed}\nlevel {Level}\n");
         foreach (var frame in Frames)
         {
-            text.Append(CultureInfo.InvariantCulture, $"{frame.Position.X:R} {frame.Position.Y:R} {(frame.Down ? 1 : 0)}\n");
+            text.Append(CultureInfo.InvariantCulture, $"{frame.Position.X:R} {frame.Position.Y:R} {(frame.Down ? 1 : 0)} {frame.Keys} {frame.StickX:R} {(frame.Focused ? 1 : 0)}\n");
         }
         File.WriteAllText(path, text.ToString());
     }
@@ -42,14 +45,14 @@ public sealed class InputRecording
     public static InputRecording Load(string path)
     {
         string[] lines = File.ReadAllLines(path);
-        if (lines.Length < 3 || lines[0] != Header)
+        if (lines.Length < 3 || (lines[0] != Header && lines[0] != PointerOnlyHeader))
         {
             throw new InvalidDataException($"{path}: not an input recording (the first line should read '{Header}').");
         }
         var recording = new InputRecording(HeaderNumber(path, lines, 1, "seed"), HeaderNumber(path, lines, 2, "level"));
         for (int i = 3; i < lines.Length; i++)
         {
-            recording.Frames.Add(ParseFrame(path, i, lines[i]));
+            recording.Frames.Add(lines[0] == Header ? ParseFrame(path, i, lines[i]) : ParsePointerFrame(path, i, lines[i]));
         }
         return recording;
     }
@@ -66,6 +69,23 @@ public sealed class InputRecording
     }
 
     private static PointerSample ParseFrame(string path, int index, string line)
+    {
+        string[] parts = line.Split(' ');
+        if (parts.Length == 6
+            && float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out float x)
+            && float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float y)
+            && parts[2] is "0" or "1"
+            && int.TryParse(parts[3], NumberStyles.None, CultureInfo.InvariantCulture, out int keys)
+            && float.TryParse(parts[4], NumberStyles.Float, CultureInfo.InvariantCulture, out float stick)
+            && float.IsFinite(stick)
+            && parts[5] is "0" or "1")
+        {
+            return new PointerSample(new Vector2(x, y), parts[2] == "1", keys, stick, parts[5] == "1");
+        }
+        throw new InvalidDataException($"{path}:{index + 1}: expected 'x y down keys stick focus' with down and focus 0 or 1, found '{line}'.");
+    }
+
+    private static PointerSample ParsePointerFrame(string path, int index, string line)
     {
         string[] parts = line.Split(' ');
         if (parts.Length == 3

@@ -1,6 +1,6 @@
 namespace Autoplay;
 
-/// <summary>Plays a recording's pointer back frame by frame; past its end the pointer rests, released, where it last was.</summary>
+/// <summary>Plays a recording's input back frame by frame; past its end the pointer rests, released, where it last was, and no key is held.</summary>
 public sealed class ReplaySource(InputRecording recording) : IPointerSource
 {
     private int frame;
@@ -14,6 +14,6 @@ public sealed class ReplaySource(InputRecording recording) : IPointerSource
             return recording.Frames[frame++];
         }
         var frames = recording.Frames;
-        return frames.Count == 0 ? default : frames[^1] with { Down = false };
+        return frames.Count == 0 ? default : frames[^1] with { Down = false, Keys = 0, StickX = 0f };
     }
 }

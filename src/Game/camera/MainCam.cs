@@ -11,8 +11,10 @@ public class MainCam : Component
     public Material? mat;
     public int downscale = 2;
 
-    /// <summary>The reduced picture; its size is taken once, from the window at creation.</summary>
+    /// <summary>The reduced picture; its size follows the window's, so the view keeps the window's aspect.</summary>
     public RenderTexture? rt;
+
+    private int sizedFor = -1;
 
     /// <summary>The picture's size for a window of this size: both sides divided by <paramref name="downscale"/>, truncated.</summary>
     public static (int Width, int Height) TextureSize(int screenWidth, int screenHeight, int downscale)
@@ -26,11 +28,25 @@ public class MainCam : Component
         var camera = renderCamera ?? GetComponent<Camera>() ?? throw new InvalidOperationException("MainCam needs the camera that renders the scene.");
         var (width, height) = TextureSize(Runtime.Screen.Width, Runtime.Screen.Height, downscale);
         rt = new RenderTexture(width, height, 16);
+        sizedFor = Runtime.Screen.Version;
         mat ??= new Material(Shaders.Copy, Engine.Mathematics.Color.White);
         mat.MainTexture = rt;
         // The camera draws into the texture, and the drawing side copies it over the window through the material
         // once the camera is done.
         camera.TargetTexture = rt;
         camera.ScreenCopyMaterial = mat;
+    }
+
+    /// <summary>After the frame's updates and before drawing: a window resized since the last frame gets a picture of its new size.</summary>
+    protected override void OnAfterFrame()
+    {
+        var screen = Runtime.Screen;
+        if (screen.Version == sizedFor || rt is null)
+        {
+            return;
+        }
+        sizedFor = screen.Version;
+        var (width, height) = TextureSize(screen.Width, screen.Height, downscale);
+        rt.Resize(width, height);
     }
 }

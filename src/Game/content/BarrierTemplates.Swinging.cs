@@ -21,7 +21,7 @@ public static partial class BarrierTemplates
     private static SceneObject BuildHammer()
     {
         var root = new SceneObject("Hammer");
-        Part(root.Transform, "Post", PropMeshes.Cylinder, Palette.DarkSteel, new Vector3(HammerReach, 0.65f, 0f), new Vector3(0.6f, 0.65f, 0.6f));
+        Part(root.Transform, "Post", PropMeshes.Cylinder, LookMaterials.DarkSteel, new Vector3(HammerReach, 0.65f, 0f), new Vector3(0.6f, 0.65f, 0.6f));
         AddWarningRings(root.Transform, new Vector3(HammerReach, 0.25f, 0f), 0.64f, 3);
 
         var pivot = Group(root.Transform, "Pivot", new Vector3(HammerReach, 1.3f, 0f));
@@ -33,14 +33,14 @@ public static partial class BarrierTemplates
         pivot.AddComponent(new HammerAnimation { maxPos = new Vector3(0f, 0f, -75f) });
         pivot.AddComponent(new PassableBarrier { damage = 2 });
 
-        Part(pivot.Transform, "Axle", PropMeshes.Cylinder, Palette.Steel, Vector3.Zero, new Vector3(0.4f, 0.45f, 0.4f), Rotations.Euler(90f, 0f, 0f));
-        Part(pivot.Transform, "Arm", PropMeshes.Box, Palette.Steel, new Vector3(-HammerReach * 0.5f, 0f, 0f), new Vector3(HammerReach, 0.26f, 0.26f));
-        Part(pivot.Transform, "Head", PropMeshes.Cylinder, Palette.DangerRed, headCenter, new Vector3(1.3f, 0.75f, 1.3f));
+        Part(pivot.Transform, "Axle", PropMeshes.Cylinder, LookMaterials.Steel, Vector3.Zero, new Vector3(0.4f, 0.45f, 0.4f), Rotations.Euler(90f, 0f, 0f));
+        Part(pivot.Transform, "Arm", PropMeshes.Box, LookMaterials.Steel, new Vector3(-HammerReach * 0.5f, 0f, 0f), new Vector3(HammerReach, 0.26f, 0.26f));
+        Part(pivot.Transform, "Head", PropMeshes.Cylinder, LookMaterials.DangerRed, headCenter, new Vector3(1.3f, 0.75f, 1.3f));
         foreach (float end in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            Part(pivot.Transform, "Rim", PropMeshes.Cylinder, Palette.Steel, headCenter + new Vector3(0f, end * 0.68f, 0f), new Vector3(1.38f, 0.08f, 1.38f));
+            Part(pivot.Transform, "Rim", PropMeshes.Cylinder, LookMaterials.Steel, headCenter + new Vector3(0f, end * 0.68f, 0f), new Vector3(1.38f, 0.08f, 1.38f));
         }
-        Part(pivot.Transform, "Band", PropMeshes.Cylinder, Palette.WarningYellow, headCenter, new Vector3(1.34f, 0.12f, 1.34f));
+        Part(pivot.Transform, "Band", PropMeshes.Cylinder, LookMaterials.WarningYellow, headCenter, new Vector3(1.34f, 0.12f, 1.34f));
         AddSurface(pivot, headCenter, headSize);
         return root;
     }
@@ -51,10 +51,10 @@ public static partial class BarrierTemplates
         const float height = 4.7f;
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            Part(root.Transform, "Post", PropMeshes.Cylinder, Palette.DarkSteel, new Vector3(side * 2.9f, height * 0.5f, 0f), new Vector3(0.34f, height * 0.5f, 0.34f));
+            Part(root.Transform, "Post", PropMeshes.Cylinder, LookMaterials.DarkSteel, new Vector3(side * 2.9f, height * 0.5f, 0f), new Vector3(0.34f, height * 0.5f, 0.34f));
             AddWarningRings(root.Transform, new Vector3(side * 2.9f, 0.2f, 0f), 0.38f, 4);
         }
-        Part(root.Transform, "Beam", PropMeshes.Box, Palette.DarkSteel, new Vector3(0f, height, 0f), new Vector3(6.2f, 0.36f, 0.36f));
+        Part(root.Transform, "Beam", PropMeshes.Box, LookMaterials.DarkSteel, new Vector3(0f, height, 0f), new Vector3(6.2f, 0.36f, 0.36f));
 
         var pivot = Group(root.Transform, "Pivot", new Vector3(0f, height - 0.05f, 0f));
         pivot.Layer = PhysicsLayers.Barrier;
@@ -64,13 +64,13 @@ public static partial class BarrierTemplates
         pivot.AddComponent(new SlicerAnimation { flyCycleDuration = 1.6f });
         pivot.AddComponent(new PassableBarrier { damage = 1 });
 
-        Part(pivot.Transform, "Rod", PropMeshes.Box, Palette.DarkSteel, new Vector3(0f, -1.9f, 0f), new Vector3(0.16f, 3.8f, 0.16f));
+        Part(pivot.Transform, "Rod", PropMeshes.Box, LookMaterials.DarkSteel, new Vector3(0f, -1.9f, 0f), new Vector3(0.16f, 3.8f, 0.16f));
         // The saw spins on its own as it swings: an animator without a barrier is never played, but a spinner turns regardless.
         var saw = Group(pivot.Transform, "Saw", bladeCenter);
         saw.AddComponent(new RotationAnimation { speed = 300f, rotAxis = AnimationAxis.Z });
-        Part(saw.Transform, "Teeth", PropMeshes.Saw, Palette.Steel, Vector3.Zero, new Vector3(1.9f));
-        Part(saw.Transform, "Hub", PropMeshes.Cylinder, Palette.DangerRed, Vector3.Zero, new Vector3(0.7f, 0.07f, 0.7f), Rotations.Euler(90f, 0f, 0f));
-        Part(saw.Transform, "Bolt", PropMeshes.Cylinder, Palette.WarningBlack, Vector3.Zero, new Vector3(0.22f, 0.1f, 0.22f), Rotations.Euler(90f, 0f, 0f));
+        Part(saw.Transform, "Teeth", PropMeshes.Saw, LookMaterials.Steel, Vector3.Zero, new Vector3(1.9f));
+        Part(saw.Transform, "Hub", PropMeshes.Cylinder, LookMaterials.DangerRed, Vector3.Zero, new Vector3(0.7f, 0.07f, 0.7f), Rotations.Euler(90f, 0f, 0f));
+        Part(saw.Transform, "Bolt", PropMeshes.Cylinder, LookMaterials.WarningBlack, Vector3.Zero, new Vector3(0.22f, 0.1f, 0.22f), Rotations.Euler(90f, 0f, 0f));
         AddSurface(pivot, bladeCenter, bladeSize);
         return root;
     }
@@ -80,7 +80,7 @@ public static partial class BarrierTemplates
     {
         for (int i = 0; i < count; i++)
         {
-            var material = i % 2 == 0 ? Palette.WarningYellow : Palette.WarningBlack;
+            var material = i % 2 == 0 ? LookMaterials.WarningYellow : LookMaterials.WarningBlack;
             Part(parent, "Ring", PropMeshes.Cylinder, material, bottom + new Vector3(0f, i * 0.2f, 0f), new Vector3(diameter, 0.1f, diameter));
         }
     }

@@ -49,7 +49,7 @@ public static partial class BarrierTemplates
                 {
                     continue;
                 }
-                var material = (row + column) % 2 == 0 ? Palette.Brick : Palette.BrickDark;
+                var material = (row + column) % 2 == 0 ? LookMaterials.Brick : LookMaterials.BrickDark;
                 look.Add(PropMeshes.Box, material, new Vector3((left + right) * 0.5f, (row + 0.5f) * rowHeight, 0f), new Vector3(right - left - 0.04f, rowHeight - 0.04f, WallSize.Z));
             }
         }
@@ -74,8 +74,8 @@ public static partial class BarrierTemplates
     private static SceneObject BuildSpinner()
     {
         var root = new SceneObject("Spinning bar");
-        Part(root.Transform, "Post", PropMeshes.Cylinder, Palette.DarkSteel, new Vector3(0f, 0.3f, 0f), new Vector3(0.5f, 0.3f, 0.5f));
-        Part(root.Transform, "Post cap", PropMeshes.Cylinder, Palette.WarningYellow, new Vector3(0f, 0.63f, 0f), new Vector3(0.56f, 0.05f, 0.56f));
+        Part(root.Transform, "Post", PropMeshes.Cylinder, LookMaterials.DarkSteel, new Vector3(0f, 0.3f, 0f), new Vector3(0.5f, 0.3f, 0.5f));
+        Part(root.Transform, "Post cap", PropMeshes.Cylinder, LookMaterials.WarningYellow, new Vector3(0f, 0.63f, 0f), new Vector3(0.56f, 0.05f, 0.56f));
 
         var pivot = Group(root.Transform, "Pivot", new Vector3(0f, 0.72f, 0f));
         pivot.Layer = PhysicsLayers.Barrier;
@@ -91,14 +91,14 @@ public static partial class BarrierTemplates
         for (int i = 0; i < bands; i++)
         {
             float x = (-length * 0.5f) + ((i + 0.5f) * band);
-            var material = i % 2 == 0 ? Palette.DangerRed : Palette.StripeWhite;
+            var material = i % 2 == 0 ? LookMaterials.DangerRed : LookMaterials.StripeWhite;
             Part(pivot.Transform, "Band", PropMeshes.Cylinder, material, new Vector3(x, 0f, 0f), new Vector3(0.46f, band * 0.5f, 0.46f), along);
         }
         foreach (float end in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            Part(pivot.Transform, "Knob", PropMeshes.Sphere, Palette.DangerRed, new Vector3(end * length * 0.5f, 0f, 0f), new Vector3(0.68f));
+            Part(pivot.Transform, "Knob", PropMeshes.Sphere, LookMaterials.DangerRed, new Vector3(end * length * 0.5f, 0f, 0f), new Vector3(0.68f));
         }
-        Part(pivot.Transform, "Hub", PropMeshes.Cylinder, Palette.WarningBlack, Vector3.Zero, new Vector3(0.6f, 0.24f, 0.6f));
+        Part(pivot.Transform, "Hub", PropMeshes.Cylinder, LookMaterials.WarningBlack, Vector3.Zero, new Vector3(0.6f, 0.24f, 0.6f));
         AddSurface(pivot, Vector3.Zero, size);
         return root;
     }
@@ -131,7 +131,7 @@ public static partial class BarrierTemplates
         for (int i = 0; i < count; i++)
         {
             float x = center.X - (size.X * 0.5f) + ((i + 0.5f) * width);
-            var material = i % 2 == 0 ? Palette.WarningYellow : Palette.WarningBlack;
+            var material = i % 2 == 0 ? LookMaterials.WarningYellow : LookMaterials.WarningBlack;
             yield return (material, new Vector3(x, center.Y, center.Z), new Vector3(width, size.Y, size.Z));
         }
     }

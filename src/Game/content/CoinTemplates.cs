@@ -19,10 +19,10 @@ public static class CoinTemplates
     private static readonly MergedLook Look = new("Face", look =>
     {
         var facing = Rotations.Euler(90f, 0f, 0f);
-        look.Add(PropMeshes.Cylinder, Palette.Gold, Vector3.Zero, new Vector3(0.85f, 0.07f, 0.85f), facing);
-        look.Add(PropMeshes.Cylinder, Palette.GoldLight, Vector3.Zero, new Vector3(0.9f, 0.05f, 0.9f), facing);
-        look.Add(PropMeshes.Cylinder, Palette.GoldLight, Vector3.Zero, new Vector3(0.5f, 0.1f, 0.5f), facing);
-        look.Add(PropMeshes.Box, Palette.Gold, Vector3.Zero, new Vector3(0.12f, 0.34f, 0.24f));
+        look.Add(PropMeshes.Cylinder, LookMaterials.Gold, Vector3.Zero, new Vector3(0.85f, 0.07f, 0.85f), facing);
+        look.Add(PropMeshes.Cylinder, LookMaterials.GoldLight, Vector3.Zero, new Vector3(0.9f, 0.05f, 0.9f), facing);
+        look.Add(PropMeshes.Cylinder, LookMaterials.GoldLight, Vector3.Zero, new Vector3(0.5f, 0.1f, 0.5f), facing);
+        look.Add(PropMeshes.Box, LookMaterials.Gold, Vector3.Zero, new Vector3(0.12f, 0.34f, 0.24f));
     });
 
     public static Template<Coin> Coin { get; } = new("Coin", Build);

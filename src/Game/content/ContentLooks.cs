@@ -33,14 +33,14 @@ public static class ContentLooks
     /// <summary>The rim of the white labels over the road and on the boxes: a deep plum that reads on every look.</summary>
     public static readonly Color LabelRim = new(0.2f, 0.1f, 0.28f, 0.9f);
 
-    private static Mesh? jelly;
-    private static Mesh? standingBox;
+    private static readonly Lazy<Mesh> JellyMeshOnce = new(() => JellyMesh.Build());
+    private static readonly Lazy<Mesh> StandingBoxOnce = new(BuildStandingBox);
 
     /// <summary>The jelly segment mesh, built once and shared: renderers deform their own copies.</summary>
-    public static Mesh Jelly => jelly ??= JellyMesh.Build();
+    public static Mesh Jelly => JellyMeshOnce.Value;
 
     /// <summary>A unit cube standing on its origin, so a path follower can set it on the road.</summary>
-    public static Mesh StandingBox => standingBox ??= BuildStandingBox();
+    public static Mesh StandingBox => StandingBoxOnce.Value;
 
     /// <summary>Adds a child with a one-shot burst of particles to <paramref name="parent"/>.</summary>
     public static ParticleEffect AddBurst(Engine.Core.SceneObject parent, string name, Color color, int count, float speed, float size)

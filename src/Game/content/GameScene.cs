@@ -45,11 +45,11 @@ public static class GameScene
         loader.levels = levels;
         loader.camController = rig;
 
-        AddCanvas(scene);
+        AddCanvas(scene, loader);
     }
 
     /// <summary>The steering element first, so every other element lies above it and takes its presses first.</summary>
-    private static void AddCanvas(Scene scene)
+    private static void AddCanvas(Scene scene, GameLoader loader)
     {
         var canvas = scene.CreateObject("Canvas").AddComponent<Canvas>().Transform;
         var input = SweeptrackTemplates.ScreenInput.Instantiate(canvas);
@@ -68,8 +68,18 @@ public static class GameScene
         var tutorial = SweeptrackTemplates.DragTutorial.Instantiate(canvas);
         tutorial.inputDevice = input;
 
-        LevelCompleteWindowTemplate.Template.Instantiate(canvas);
-        LevelFailedWindowTemplate.Template.Instantiate(canvas);
+        var won = LevelCompleteWindowTemplate.Template.Instantiate(canvas);
+        var lost = LevelFailedWindowTemplate.Template.Instantiate(canvas);
         LoadingScreenTemplate.Template.Instantiate(canvas);
+        var keys = scene.CreateObject("Main Button Keys").AddComponent<MainButtonKeys>();
+        keys.next = won.next;
+        keys.retry = lost.closeButton;
+
+        // Over everything else, the loading screen included, so a pause always shows its panel.
+        scene.CreateObject("Pause").AddComponent(new PauseController
+        {
+            panel = PausePanelTemplate.Template.Instantiate(canvas),
+            loader = loader,
+        });
     }
 }

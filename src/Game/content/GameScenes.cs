@@ -13,19 +13,11 @@ public static class GameScenes
     public const string Boot = "Boot";
     public const string Game = "Game";
 
-    /// <summary>Adds the boot scene, the game scene playing <paramref name="levels"/>, and the galleries behind them.</summary>
+    /// <summary>Adds the boot scene and the game scene playing <paramref name="levels"/>.</summary>
     public static void AddTo(SceneManager scenes, Levels levels)
     {
         scenes.AddToBuild(new SceneDefinition(Boot, BuildBoot));
         scenes.AddToBuild(GameScene.Definition(levels));
-        scenes.AddToBuild(Engine.Showcase.UiShowcase.Scene);
-        scenes.AddToBuild(InputShowcase.Scene);
-        scenes.AddToBuild(Framework.UI.Showcase.WindowsShowcase.Scene);
-        scenes.AddToBuild(JellyShowcase.Scene);
-        scenes.AddToBuild(SnakeShowcase.Scene);
-        scenes.AddToBuild(SnakeShowcase.SplatScene);
-        scenes.AddToBuild(BarriersShowcase.Scene);
-        scenes.AddToBuild(DisplayShowcase.Scene);
     }
 
     private static void BuildBoot(Scene scene)

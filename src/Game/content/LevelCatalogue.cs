@@ -5,6 +5,8 @@ namespace Content;
 /// <summary>The level files of a folder, read and checked in file-name order, as the game's catalogue.</summary>
 public static class LevelCatalogue
 {
+    public const int LevelsPerLook = 4;
+
     /// <summary>Where the build puts the level files, beside the program.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "levels");
 
@@ -12,6 +14,9 @@ public static class LevelCatalogue
     /// Every "*.json" file of <paramref name="folder"/>, in ordinal file-name order. A faulty file stops the
     /// load with its fault; a folder without level files is refused, since the game would have nothing to play.
     /// </summary>
+    /// <summary>The look of the level at <paramref name="position"/> in the catalogue: each look lasts four levels, in turn.</summary>
+    public static LevelLook LookAt(int position) => (LevelLook)(position / LevelsPerLook % Enum.GetValues<LevelLook>().Length);
+
     public static Levels Load(string folder)
     {
         if (!Directory.Exists(folder))
@@ -25,9 +30,9 @@ public static class LevelCatalogue
             throw new InvalidDataException($"The level folder {folder} holds no level files (*.json): there is no level to play.");
         }
         var templates = new List<Engine.Core.Template<Level>>(files.Length);
-        foreach (string file in files)
+        for (int i = 0; i < files.Length; i++)
         {
-            templates.Add(LevelTemplates.From(LevelFileReader.Read(file)));
+            templates.Add(LevelTemplates.From(LevelFileReader.Read(files[i]), LookAt(i)));
         }
         return new Levels(templates);
     }

@@ -28,7 +28,8 @@ public static class LevelTemplates
     /// <summary>Roads and banks are drawn in stretches about this long, so the view and the fog leave out those they hide.</summary>
     private const float PieceLength = 16f;
 
-    public static Template<Level> From(LevelFile file)
+    /// <summary>The level template of <paramref name="file"/>; <paramref name="look"/> chooses its tune.</summary>
+    public static Template<Level> From(LevelFile file, LevelLook look = LevelLook.Meadow)
     {
         var splat = PuddleTemplate.Create();
         var snake = SnakeTemplates.Snake(file.SnakeColor, splat);
@@ -36,10 +37,10 @@ public static class LevelTemplates
         // The road meshes depend only on the file, so every instance of the template shares the first one's.
         var roadMeshes = new Mesh[]?[file.Routes.Count];
         var bankMeshes = new Mesh[]?[file.Routes.Count];
-        return new Template<Level>(file.Name, () => Build(file, snake, sky, splat, roadMeshes, bankMeshes));
+        return new Template<Level>(file.Name, () => Build(file, look, snake, sky, splat, roadMeshes, bankMeshes));
     }
 
-    private static SceneObject Build(LevelFile file, Template<Snake> snake, Template sky, Template splat, Mesh[]?[] roadMeshes, Mesh[]?[] bankMeshes)
+    private static SceneObject Build(LevelFile file, LevelLook look, Template<Snake> snake, Template sky, Template splat, Mesh[]?[] roadMeshes, Mesh[]?[] bankMeshes)
     {
         var root = new SceneObject(file.Name);
         // The level's own fields are set before the injecting component, so both are ready at creation.
@@ -49,6 +50,7 @@ public static class LevelTemplates
         level.skyboxPrefab = sky;
         level.fogColor = file.Fog;
         level.looseSegments = file.Segments.Count;
+        level.look = look;
 
         for (int i = 0; i < file.Routes.Count; i++)
         {

@@ -27,9 +27,9 @@ public static class SkyTemplates
     private const float Top = 640f;
     private const float HalfWidth = 560f;
 
-    private static Mesh? box;
+    private static readonly Lazy<Mesh> BoxOnce = new(PrimitiveMeshes.Box);
 
-    private static Mesh Box => box ??= PrimitiveMeshes.Box();
+    private static Mesh Box => BoxOnce.Value;
 
     /// <summary>A sky shading from <paramref name="horizon"/> (match the level's fog) to <paramref name="zenith"/>.</summary>
     public static Template Sky(string name, Color horizon, Color zenith) => new(name, () => Build(name, horizon, zenith));

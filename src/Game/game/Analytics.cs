@@ -1,10 +1,14 @@
 using Engine.Core;
 
-/// <summary>One event when a level starts and one when it ends, each sent at once.</summary>
+/// <summary>One event when a level starts and one when it ends, each sent at once; the state is the current runtime's.</summary>
 public static class Analytics
 {
     /// <summary>Game time of the last "level_start"; -1 once a "level_finish" has used it.</summary>
-    public static float prevLevelStartTime;
+    public static float prevLevelStartTime
+    {
+        get => AnalyticsState.Current.PrevLevelStartTime;
+        set => AnalyticsState.Current.PrevLevelStartTime = value;
+    }
 
     public static void StartLevel(int lvl)
     {

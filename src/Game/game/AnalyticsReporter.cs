@@ -7,15 +7,13 @@ using System.Text.Json;
 /// </summary>
 public sealed class AnalyticsReporter(string filePath)
 {
-    private static AnalyticsReporter? instance;
-
     private readonly List<string> buffered = [];
 
-    /// <summary>The reporter the game uses; the program sets it to a file in the data folder.</summary>
+    /// <summary>The current runtime's reporter; the game's host sets it to a file in the data folder before the game scene loads.</summary>
     public static AnalyticsReporter Instance
     {
-        get => instance ?? throw new InvalidOperationException("No analytics reporter is set; the program sets one before the game scene loads.");
-        set => instance = value;
+        get => AnalyticsState.Current.Reporter ?? throw new InvalidOperationException("No analytics reporter is set; the game's host sets one before the game scene loads.");
+        set => AnalyticsState.Current.Reporter = value;
     }
 
     public string FilePath { get; } = filePath;

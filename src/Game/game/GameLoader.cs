@@ -1,9 +1,10 @@
 using System.Collections;
-
+using Engine.Audio;
 using Engine.Core;
 using Engine.Routines;
 using Engine.Tweening;
 using Framework.UI;
+using Sounds;
 
 /// <summary>
 /// The top of the game: builds one level instance after another from the catalogue, settles each win or loss
@@ -131,6 +132,7 @@ public class GameLoader : Component
     private void ShowLoseWindow()
     {
         delayedLoseScreen = null;
+        Sound.Play(SoundNames.Loss);
         levelFailedWindow.Show(true);
     }
 

@@ -1,12 +1,13 @@
 using System.Collections;
 using System.Globalization;
-
+using Engine.Audio;
 using Engine.Core;
 using Engine.Logging;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Splines;
 using Framework.UI;
+using Sounds;
 using SplineProgressBar;
 using Sweeptrack.Tutorial;
 using Velmora.PrecisionInput;
@@ -35,6 +36,9 @@ public sealed partial class Level : Component
 
     /// <summary>The loose segments the level stands on its routes: its snake builds effects ahead for as many.</summary>
     public int looseSegments;
+
+    /// <summary>The look the level is dressed in, whose tune plays through it.</summary>
+    public LevelLook look;
 
     private ScreenInputDevice input = null!;
     private CameraController cameraController = null!;
@@ -111,7 +115,7 @@ public sealed partial class Level : Component
     {
         Progress = (float)pos;
         // Not under a pushed box: the snake would run through it, and its burst would multiply the new speed eightfold.
-        if (pos > lastObstaclePos && !snake!.CurrentBox.Exists())
+        if (pos > lastObstaclePos && !snake!.IsPushing)
         {
             Progress = 1f;
             snake!.Moving -= OnSnakeMoving;
@@ -125,6 +129,7 @@ public sealed partial class Level : Component
         if (MathF.Abs(value - scaler) > float.Epsilon)
         {
             scaler = value;
+            Sound.Change(SoundNames.Melt, MathF.Round((value - 1f) / ScalerStep));
             Log.Info(string.Format(CultureInfo.InvariantCulture, "{0:N3}", value));
         }
     }
@@ -163,6 +168,7 @@ public sealed partial class Level : Component
         lastObstaclePos = GetLastObstaclePosition();
         tutorial.Active = true;
         tutorial.Restart();
+        Sound.Play(SoundNames.Music, (float)look);
         StateStart();
     }
 
@@ -172,11 +178,18 @@ public sealed partial class Level : Component
         {
             snake.SetOffset(input.X.Value);
         }
+        if (snake.Exists())
+        {
+            Sound.Listener = snake.Position;
+        }
     }
 
     protected override void OnDestroyed()
     {
         tutorial.TutorComplete -= OnTutorialComplete;
+        // A level left in the middle of a push or the melt takes its lasting sounds with it.
+        Sound.Stop(SoundNames.Melt);
+        Sound.Stop(SoundNames.BoxPush);
         if (snake.Exists())
         {
             snake.SceneObject.Destroy();
@@ -228,11 +241,14 @@ public sealed partial class Level : Component
         runner.Moving += OnSnakeErasing;
         runner.StageEnd += OnStageEnd;
         runner.Melt(runner.Length);
+        Sound.Play(SoundNames.Melt, 0f);
     }
 
     private void DoWin()
     {
         snake!.SetSpeed(0f);
+        Sound.Stop(SoundNames.Melt);
+        Sound.Play(SoundNames.Win);
         Won?.Invoke(scaler);
     }
 }

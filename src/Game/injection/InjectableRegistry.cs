@@ -5,7 +5,7 @@ using Engine.Core;
 
 /// <summary>
 /// The snapshot of injectable classes: the public classes of the listed modules that have a public "Inject"
-/// method, each with its compiled injection methods. Taken once and kept for the life of the process.
+/// method, each with its compiled injection methods. Taken once and kept for the life of its container.
 /// </summary>
 /// <remarks>
 /// Order stays stable as follows. Modules: the runtime lists its loaded assemblies in the order it loaded

@@ -1,8 +1,6 @@
 using System.Linq.Expressions;
 using System.Reflection;
 
-using Engine.Logging;
-
 /// <summary>
 /// One public "Inject" method of a registered class, compiled once into a delegate that looks up each argument
 /// by its parameter type and calls the method; this keeps reflection's invoke and its argument arrays out of
@@ -11,11 +9,11 @@ using Engine.Logging;
 internal sealed class InjectionMethod
 {
     private static readonly MethodInfo DependencyLookup =
-        typeof(Injector).GetMethod(nameof(Injector.GetDependencyFor), BindingFlags.NonPublic | BindingFlags.Static, [typeof(Type), typeof(Logger)])!;
+        typeof(InjectionContainer).GetMethod(nameof(InjectionContainer.GetDependencyFor), BindingFlags.Public | BindingFlags.Instance, [typeof(Type)])!;
 
-    private readonly Action<object, Logger?> invoke;
+    private readonly Action<object, InjectionContainer> invoke;
 
-    private InjectionMethod(Action<object, Logger?> invoke) => this.invoke = invoke;
+    private InjectionMethod(Action<object, InjectionContainer> invoke) => this.invoke = invoke;
 
     /// <summary>
     /// Whether the container can call this method: not an open generic method, and every parameter a type that
@@ -38,25 +36,25 @@ internal sealed class InjectionMethod
         return true;
     }
 
-    /// <summary>Builds <c>(target, log) => ((Declaring)target).Inject(lookup of P0 as P0, …)</c>.</summary>
+    /// <summary>Builds <c>(target, container) => ((Declaring)target).Inject(lookup of P0 as P0, …)</c>.</summary>
     public static InjectionMethod Compile(MethodInfo method)
     {
         var target = Expression.Parameter(typeof(object), "target");
-        var log = Expression.Parameter(typeof(Logger), "log");
+        var container = Expression.Parameter(typeof(InjectionContainer), "container");
         var parameters = method.GetParameters();
         var arguments = new Expression[parameters.Length];
         for (int i = 0; i < parameters.Length; i++)
         {
             // Arguments are evaluated left to right, so lookups (and their error lines) keep parameter order.
-            arguments[i] = Argument(KeyOf(parameters[i]), log);
+            arguments[i] = Argument(KeyOf(parameters[i]), container);
         }
         var call = Expression.Call(Expression.Convert(target, method.DeclaringType!), method, arguments);
-        var lambda = Expression.Lambda<Action<object, Logger?>>(call, target, log);
+        var lambda = Expression.Lambda<Action<object, InjectionContainer>>(call, target, container);
         return new InjectionMethod(lambda.Compile());
     }
 
-    /// <summary>Calls the method on <paramref name="target"/>; its own exceptions reach the caller unwrapped.</summary>
-    public void Invoke(object target, Logger? log) => invoke(target, log);
+    /// <summary>Calls the method on <paramref name="target"/> with arguments from <paramref name="container"/>; its own exceptions reach the caller unwrapped.</summary>
+    public void Invoke(object target, InjectionContainer container) => invoke(target, container);
 
     private static Type KeyOf(ParameterInfo parameter)
     {
@@ -65,9 +63,9 @@ internal sealed class InjectionMethod
     }
 
     /// <summary>The bound instance as the parameter's type, or the type's default when the key is unbound or bound as null.</summary>
-    private static Expression Argument(Type key, ParameterExpression log)
+    private static Expression Argument(Type key, ParameterExpression container)
     {
-        var lookup = Expression.Call(DependencyLookup, Expression.Constant(key, typeof(Type)), log);
+        var lookup = Expression.Call(container, DependencyLookup, Expression.Constant(key, typeof(Type)));
         if (!key.IsValueType)
         {
             return Expression.TypeAs(lookup, key);

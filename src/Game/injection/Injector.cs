@@ -1,101 +1,56 @@
-using System.Diagnostics.CodeAnalysis;
-using System.Globalization;
-using System.Text;
-
 using Engine.Core;
-using Engine.Logging;
 
 /// <summary>
-/// The static container: setups bind one shared instance per type, and components receive them through
-/// their public "Inject" methods, whose parameter types are the keys. Bindings, the module list and the
-/// registry snapshot live for the whole process; nothing is ever unbound.
+/// The container's static face: every call goes to the container of the current runtime, so a new runtime starts
+/// with no bindings, the default module list and no registry snapshot, as at process start.
 /// </summary>
-public static partial class Injector
+public static class Injector
 {
     public const string InjectorMethodName = "Inject";
 
-    private static readonly CompositeFormat MissingDependencyFormat = CompositeFormat.Parse("No type {0} in dependency map!");
-
-    private static readonly string[] DefaultModules = ["GameFirstPass", "Game"];
-
-    private static readonly Dictionary<Type, object?> dependencyMap = [];
-
-    private static readonly List<string> assemblies = [.. DefaultModules];
-
-    /// <summary>The registry snapshot; null until the first injection or cache build, then never rebuilt.</summary>
-    private static InjectableRegistry? registry;
-
     /// <summary>Binds <paramref name="instance"/> under <typeparamref name="T"/> (not its run-time class); the last bind wins.</summary>
-    public static void Bind<T>(T instance) => dependencyMap[typeof(T)] = instance;
+    public static void Bind<T>(T instance) => InjectionContainer.Current.Bind(typeof(T), instance);
 
     /// <summary>Binds under <typeparamref name="TFirst"/>, then under <typeparamref name="TSecond"/>; an instance that is no <typeparamref name="TSecond"/> fails after the first binding.</summary>
     public static void Bind<TFirst, TSecond>(TFirst instance)
     {
-        Bind(instance);
-        if (instance is null)
-        {
-            dependencyMap[typeof(TSecond)] = null;
-            return;
-        }
-        if (instance is not TSecond second)
+        var container = InjectionContainer.Current;
+        container.Bind(typeof(TFirst), instance);
+        if (instance is not null and not TSecond)
         {
             throw new InvalidCastException($"Cannot bind {instance.GetType().FullName} under {typeof(TSecond).FullName}.");
         }
-        Bind(second);
+        container.Bind(typeof(TSecond), instance);
     }
 
     /// <summary>Appends module names, duplicates kept. Names added after the snapshot was taken have no effect.</summary>
-    public static void AddAssemblies(IEnumerable<string> names) => assemblies.AddRange(names);
+    public static void AddAssemblies(IEnumerable<string> names) => InjectionContainer.Current.AddAssemblies(names);
 
     /// <summary>Takes the registry snapshot if it has not been taken yet.</summary>
-    public static void BuildCache() => Registry();
+    public static void BuildCache() => InjectionContainer.Current.Registry();
 
     /// <summary>The registered component classes that have a public method named <paramref name="name"/>, in registry order.</summary>
-    public static IEnumerable<Type> GetComponentTypesWithMethodName(string name)
-    {
-        var snapshot = Registry();
-        if (name == InjectorMethodName)
-        {
-            // Every registered class has one, so the snapshot's component list is the answer.
-            return snapshot.ComponentTypes;
-        }
-        return ComponentTypesWithMethod(snapshot, name);
-    }
+    public static IEnumerable<Type> GetComponentTypesWithMethodName(string name) => InjectionContainer.Current.GetComponentTypesWithMethodName(name);
 
     /// <summary>The instance bound under exactly <paramref name="type"/>; null, with an error line, when it is unbound.</summary>
-    public static object? GetDependencyFor(Type type) => GetDependencyFor(type, null);
+    public static object? GetDependencyFor(Type type) => InjectionContainer.Current.GetDependencyFor(type);
 
-    /// <summary>As <see cref="GetDependencyFor(Type)"/>, logging to <paramref name="log"/> when given (a worker thread has no current runtime).</summary>
-    internal static object? GetDependencyFor(Type type, Logger? log)
-    {
-        if (dependencyMap.TryGetValue(type, out var instance))
-        {
-            return instance;
-        }
-        (log ?? Runtime.Current.Log).Error(string.Format(CultureInfo.InvariantCulture, MissingDependencyFormat, type.FullName ?? type.Name));
-        return null;
-    }
+    /// <summary>Logs the start, then injects the scene's root objects as they stand now.</summary>
+    public static void InjectAll(Scene scene) => InjectionContainer.Current.InjectAll(scene);
 
-    /// <summary>Forgets bindings, module names and the snapshot, so each test starts from a process start.</summary>
-    internal static void Reset()
-    {
-        dependencyMap.Clear();
-        assemblies.Clear();
-        assemblies.AddRange(DefaultModules);
-        registry = null;
-    }
+    /// <summary>
+    /// Runs the setups on active objects, then injects every component of a registered class (inactive
+    /// objects included): class by class in registry order, each class's components in hierarchy order.
+    /// An exception from a setup or an injection method stops the pass and reaches the caller.
+    /// </summary>
+    public static void InjectAll(IReadOnlyList<SceneObject> roots) => InjectionContainer.Current.InjectAll(roots);
 
-    private static InjectableRegistry Registry() => registry ??= InjectableRegistry.Take(assemblies);
+    /// <summary>Injects the components of this one object (not its children) by their exact class, on the main thread or on workers.</summary>
+    public static void InjectToSceneObject(SceneObject sceneObject, bool async) => InjectionContainer.Current.InjectToSceneObject(sceneObject, async);
 
-    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = InjectableRegistry.RootedModules)]
-    private static IEnumerable<Type> ComponentTypesWithMethod(InjectableRegistry snapshot, string name)
-    {
-        foreach (var type in snapshot.ComponentTypes)
-        {
-            if (InjectableRegistry.HasPublicMethod(type, name))
-            {
-                yield return type;
-            }
-        }
-    }
+    /// <summary>Calls every injection method of <paramref name="type"/> on <paramref name="component"/>; nothing for a class that is not registered.</summary>
+    public static void InjectToCmp(Type type, Component component) => InjectionContainer.Current.InjectToCmp(type, component);
+
+    /// <summary>Queues one work item that injects <paramref name="component"/> on a thread-pool worker, and returns at once.</summary>
+    public static void InjectToCmpAsync(Type type, Component component) => InjectionContainer.Current.InjectToCmpAsync(type, component);
 }

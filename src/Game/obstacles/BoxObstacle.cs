@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Logging;
 using Engine.Physics;
@@ -9,6 +10,7 @@ using Engine.Rendering.Text;
 using Engine.Splines;
 using Engine.Tweening;
 using Engine.UI;
+using Sounds;
 
 namespace Obstacles;
 
@@ -16,7 +18,7 @@ namespace Obstacles;
 /// A box with hit points on its own path along the route. Pushed, it loses hit points with every bit of distance
 /// it travels and reports each step's loss; used up, it bursts.
 /// </summary>
-public sealed class BoxObstacle : Component
+public sealed class BoxObstacle : Component, IPushable
 {
     /// <summary>The looks the box picks one of at random; it needs at least one.</summary>
     public List<ColorMatPair> materialsPool = [];
@@ -41,6 +43,9 @@ public sealed class BoxObstacle : Component
     private PathFollower? sf;
     private float pos;
     private float shownValue = float.NaN;
+
+    /// <summary>The hit points when the push began, against which the grind rises; 0 while not pushed.</summary>
+    private float pushedFrom;
 
     // Made once: stopping the box unsubscribes the very delegate it subscribed, without making another.
     public BoxObstacle() => onMove = OnMove;
@@ -81,6 +86,11 @@ public sealed class BoxObstacle : Component
         {
             sf.FollowSpeed = speed;
         }
+        if (speed > 0f && pushedFrom <= 0f && hp > 0f)
+        {
+            pushedFrom = hp;
+            Sound.Play(SoundNames.BoxPush, 1f);
+        }
     }
 
     /// <summary>Stops the box for good: it travels no further and deals no more damage.</summary>
@@ -93,6 +103,7 @@ public sealed class BoxObstacle : Component
         sf.FollowSpeed = 0f;
         sf.Follow = false;
         sf.MotionApplied -= onMove;
+        StopGrind();
     }
 
     /// <summary>The burst: label, collider and mesh off, particles, and the object gone after 3.5 seconds.</summary>
@@ -110,6 +121,7 @@ public sealed class BoxObstacle : Component
             mesh.Enabled = false;
         }
         StopDamage();
+        Sound.PlayAt(SoundNames.BoxBurst, Transform.Position);
         destroyParticle?.Play();
         SceneObject.Destroy(3.5f);
     }
@@ -140,6 +152,10 @@ public sealed class BoxObstacle : Component
             DoDestroy();
         }
         hp = MathF.Max(hp - step, 0f);
+        if (pushedFrom > 0f)
+        {
+            Sound.Change(SoundNames.BoxPush, hp / pushedFrom);
+        }
         RefreshLabel();
     }
 
@@ -196,6 +212,17 @@ public sealed class BoxObstacle : Component
         }
         TuneFollower();
         RefreshLabel();
+    }
+
+    protected override void OnDestroyed() => StopGrind();
+
+    private void StopGrind()
+    {
+        if (pushedFrom > 0f)
+        {
+            pushedFrom = 0f;
+            Sound.Stop(SoundNames.BoxPush);
+        }
     }
 
     private void RefreshLabel()

@@ -1,12 +1,14 @@
 using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Tweening;
+using Sounds;
 
 /// <summary>
 /// A coin on the route that spins slowly. Picked by a segment, it hops ahead of the snake's front, flies into
 /// it while shrinking, vanishes and raises <see cref="CoinPick"/> once.
 /// </summary>
-public class Coin : Component
+public class Coin : Component, ISnakeTouchable
 {
     private const float FlightDuration = 0.6f;
     private const float MaxHopWait = 0.33f;
@@ -36,6 +38,16 @@ public class Coin : Component
     /// <summary>Raised once, at the end of the collection sequence.</summary>
     public event Action? CoinPick;
 
+    /// <summary>The segment's snake picks the coin.</summary>
+    public void OnSnakeTouch(SnakePart part)
+    {
+        ArgumentNullException.ThrowIfNull(part);
+        if (part.Owner is { } owner)
+        {
+            Pick(owner);
+        }
+    }
+
     /// <summary>Starts the collection towards <paramref name="snake"/>; a disabled coin, or one already picked, ignores it.</summary>
     public void Pick(Snake snake)
     {
@@ -45,6 +57,7 @@ public class Coin : Component
             return;
         }
         picked = true;
+        Sound.Play(SoundNames.Coin);
         sparkles?.PlayAt(Transform.Position);
         this.snake = snake;
         duration = FlightDuration;

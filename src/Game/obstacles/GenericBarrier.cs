@@ -9,7 +9,7 @@ namespace Obstacles;
 /// and then switches its own colliders off. Its trigger collider sits on this object; an animator on this
 /// object is played before the barrier's first frame. This base deals no damage; the kinds set it.
 /// </summary>
-public class GenericBarrier : Component
+public class GenericBarrier : Component, ISnakeTouchable
 {
     /// <summary>The animator on the barrier's own object, if any.</summary>
     protected ObstacleAnimator? animator;
@@ -37,6 +37,13 @@ public class GenericBarrier : Component
 
     /// <summary>Switches off every collider on the barrier's own object, so nothing meets it again.</summary>
     public void Disable() => ColliderSwitch.SwitchOff(SceneObject);
+
+    /// <summary>The barrier takes its toll and meets nothing more.</summary>
+    public void OnSnakeTouch(SnakePart part)
+    {
+        Bump(part);
+        Disable();
+    }
 
     protected virtual void Trigger(Snake snake, int damage) => snake.Damage(damage, true);
 

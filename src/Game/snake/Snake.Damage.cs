@@ -1,8 +1,9 @@
 using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
-using Obstacles;
+using Sounds;
 
 /// <summary>Hit points, losses to barriers, and pushing boxes.</summary>
 public sealed partial class Snake
@@ -27,6 +28,10 @@ public sealed partial class Snake
         }
         if (isObstacleCollision)
         {
+            if (n > 0)
+            {
+                Sound.Play(SoundNames.Cut);
+            }
             bumpImpulse?.Emit();
             hp += n * -JellyHpCount;
             hpBar?.Set(hp);
@@ -34,7 +39,7 @@ public sealed partial class Snake
         if (snakeParts.Count == 0)
         {
             hpBar?.Hide();
-            if (currentBox.Exists())
+            if (IsPushing)
             {
                 currentBox.StopDamage();
             }
@@ -42,10 +47,10 @@ public sealed partial class Snake
     }
 
     /// <summary>Starts pushing <paramref name="obstacle"/> at an eighth of the speed, unless a box is pushed already.</summary>
-    public void PushObstacle(BoxObstacle obstacle)
+    public void PushObstacle(IPushable obstacle)
     {
         ArgumentNullException.ThrowIfNull(obstacle);
-        if (currentBox.Exists())
+        if (IsPushing)
         {
             return;
         }
@@ -97,7 +102,7 @@ public sealed partial class Snake
     }
 
     /// <summary>The splash left at the box's front face and on its top when the last segment is lost there.</summary>
-    private void PlaceBoxDeathSplat(SnakePart front, BoxObstacle box)
+    private void PlaceBoxDeathSplat(SnakePart front, IPushable box)
     {
         var splat = front.ObstacleDeathPrefab;
         if (splat is null)

@@ -1,7 +1,9 @@
 using System.Collections;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Routines;
 using Engine.Tweening;
+using Sounds;
 
 /// <summary>What becomes of lost segments, the death, and the two finale moves.</summary>
 public sealed partial class Snake
@@ -100,6 +102,7 @@ public sealed partial class Snake
         }
         if (!noTrigger)
         {
+            Sound.Play(SoundNames.Death);
             Dead?.Invoke();
         }
     }

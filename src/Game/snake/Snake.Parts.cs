@@ -1,4 +1,6 @@
+using Engine.Audio;
 using Engine.Core;
+using Sounds;
 
 /// <summary>Growth at the tail and losses at the front.</summary>
 public sealed partial class Snake
@@ -11,6 +13,7 @@ public sealed partial class Snake
         if (!snakeParts.Contains(spToAdd))
         {
             AddPart(spToAdd);
+            Sound.Play(SoundNames.SegmentJoined);
         }
     }
 
@@ -48,7 +51,7 @@ public sealed partial class Snake
         front.FX.DoHit();
         HandBackFx(front);
         front.Touch -= onPartTouch;
-        if (snakeParts.Count == 1 && currentBox.Exists())
+        if (snakeParts.Count == 1 && IsPushing)
         {
             PlaceBoxDeathSplat(front, currentBox);
         }
@@ -71,7 +74,7 @@ public sealed partial class Snake
         {
             next.SetTailMode(false);
         }
-        if (currentBox.Exists())
+        if (IsPushing)
         {
             next.FX.BoxPushing = true;
         }

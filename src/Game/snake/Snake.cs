@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Engine.Cameras;
 using Engine.Core;
@@ -5,7 +6,6 @@ using Engine.Rendering.Particles;
 using Engine.Rendering.Trails;
 using Engine.Splines;
 using Engine.Tweening;
-using Obstacles;
 using SplineProgressBar;
 
 /// <summary>
@@ -60,7 +60,7 @@ public sealed partial class Snake : Component
     private readonly List<SnakePart> snakeParts = new(InitialParts);
     private readonly List<Tween> tweens = new(InitialTweens);
     private float hp;
-    private BoxObstacle? currentBox;
+    private IPushable? currentBox;
     private ProgressBarController? uiProgressBar;
     private float speed;
     private DynamicGradient? gradient;
@@ -105,7 +105,11 @@ public sealed partial class Snake : Component
 
     internal float Speed => speed;
 
-    internal BoxObstacle? CurrentBox => currentBox;
+    internal IPushable? CurrentBox => currentBox;
+
+    /// <summary>Whether a box that still exists is being pushed.</summary>
+    [MemberNotNullWhen(true, nameof(currentBox))]
+    internal bool IsPushing => currentBox is not null && !currentBox.IsDestroyed;
 
     internal IReadOnlyList<SnakePart> Parts => snakeParts;
 
@@ -183,7 +187,7 @@ public sealed partial class Snake : Component
         }
         var p = snakeHead.LocalPosition;
         float target = p.X + (sensitivity * offset);
-        float limited = currentBox.Exists()
+        float limited = IsPushing
             ? Math.Clamp(target, currentBox.MinMaxOffset.X, currentBox.MinMaxOffset.Y)
             : Math.Clamp(target, -maxOffset, maxOffset);
         snakeHead.LocalPosition = p with { X = p.X + ((limited - p.X) * 0.5f) };

@@ -1,15 +1,17 @@
 using Engine.Core;
 using Engine.Physics;
-using Obstacles;
 
 /// <summary>
 /// The trigger on a child of a segment. It reports the loose segments it meets, and once its segment belongs
-/// to a snake it starts the snake's reactions to what it runs into.
+/// to a snake it tells what it runs into (<see cref="ISnakeTouchable"/>), which then acts on the snake.
 /// </summary>
 public sealed class SnakePartTouchTrigger : Component
 {
     /// <summary>The segment this trigger belongs to.</summary>
     public SnakePart? part;
+
+    // Filled at each contact with what the other object answers to, so a contact allocates nothing.
+    private readonly List<ISnakeTouchable> touched = new(2);
 
     /// <summary>Raised with a loose segment that this trigger meets, whether or not its own segment is loose.</summary>
     public event Action<SnakePart>? Touch;
@@ -26,21 +28,12 @@ public sealed class SnakePartTouchTrigger : Component
             // A loose segment neither cuts itself on barriers, nor picks coins, nor pushes boxes.
             return;
         }
-        var barrier = other.GetComponent<GenericBarrier>();
-        if (barrier is not null)
+        touched.Clear();
+        other.SceneObject.GetComponents(touched);
+        foreach (var obstacle in touched)
         {
-            barrier.Bump(part);
-            barrier.Disable();
+            obstacle.OnSnakeTouch(part);
         }
-        var coin = other.GetComponent<Coin>();
-        if (coin is not null && part.Owner is { } owner)
-        {
-            coin.Pick(owner);
-        }
-        var box = other.GetComponent<BoxObstacleCollider>();
-        if (box is not null && box.Obstacle.Exists())
-        {
-            part.Owner?.PushObstacle(box.Obstacle);
-        }
+        touched.Clear();
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Tweening;
 using Engine.UI;
 
@@ -25,6 +26,7 @@ public sealed class FadeInOutHandAnimator : HandAnimator
     private readonly Action<float> setAlpha;
     private readonly Action playLeft;
     private readonly Action playRight;
+    private readonly Action swish;
 
     public FadeInOutHandAnimator(RectTransform hand, float left, float right, float time)
     {
@@ -39,6 +41,7 @@ public sealed class FadeInOutHandAnimator : HandAnimator
         setAlpha = value => im1.Alpha = value;
         playLeft = () => PlayToTarget(true);
         playRight = () => PlayToTarget(false);
+        swish = static () => Sound.Play("tutorial hand");
     }
 
     public override void Play() => PlayToTarget(false);
@@ -55,6 +58,7 @@ public sealed class FadeInOutHandAnimator : HandAnimator
         s = Tweens.Sequence()
             .Then(Tweens.To(getX, setX, 0f, 0f))
             .Then(Tweens.To(getAlpha, setAlpha, 1f, FadeSeconds))
+            .ThenCall(swish)
             .Then(Tweens.To(getX, setX, isLeft ? left : right, 2f * time))
             .ThenWait(time)
             .Then(Tweens.To(getAlpha, setAlpha, 0f, FadeSeconds))

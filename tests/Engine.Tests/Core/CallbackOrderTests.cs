@@ -44,7 +44,7 @@ public sealed class CallbackOrderTests
         "A.Created A.Enabled | A.First A.Frame A.After A.Disabled A.Destroyed | |")]
     [InlineData("routines and drawing at their places",
         "A.Created A.Enabled | A.First A.Frame A.After draw A.EndOfFrame | A.Step A.AfterStep A.Frame A.NextFrame A.After draw |")]
-    public void CallbacksFollowTheFrameOrder(string scenario, string expected)
+    public void Callbacks_follow_the_frame_order(string scenario, string expected)
     {
         var t = new TestRuntime();
         SetUp(scenario, t);
@@ -56,7 +56,7 @@ public sealed class CallbackOrderTests
     }
 
     [Fact]
-    public void AFailingCallbackIsLoggedAndTheOthersStillRun()
+    public void A_failing_callback_is_logged_and_the_others_still_run()
     {
         var t = new TestRuntime();
         var owner = t.Scene.CreateObject("owner");

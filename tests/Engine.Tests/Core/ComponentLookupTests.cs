@@ -8,7 +8,7 @@ public sealed class ComponentLookupTests
     private interface IMarker;
 
     [Fact]
-    public void AnObjectFindsItsOwnComponentsByClassBaseOrInterface()
+    public void An_object_finds_its_own_components_by_class_base_or_interface()
     {
         var t = new TestRuntime();
         var owner = t.Scene.CreateObject("owner");
@@ -31,7 +31,7 @@ public sealed class ComponentLookupTests
     }
 
     [Fact]
-    public void ChildrenAndParentsAreSearchedNearestFirstAndInactiveOnlyWhenAsked()
+    public void Children_and_parents_are_searched_nearest_first_and_inactive_only_when_asked()
     {
         var t = new TestRuntime();
         var root = t.Scene.CreateObject("root");
@@ -61,7 +61,7 @@ public sealed class ComponentLookupTests
     }
 
     [Fact]
-    public void TheSceneQueryFindsEveryInstanceActiveAndInactiveButNoTemplate()
+    public void The_scene_query_finds_every_instance_active_and_inactive_but_no_template()
     {
         var t = new TestRuntime();
         var template = new Template("marked", () =>

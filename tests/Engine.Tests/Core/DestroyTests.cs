@@ -5,7 +5,7 @@ namespace Engine.Tests.Core;
 public sealed class DestroyTests
 {
     [Fact]
-    public void DestroyWaitsForTheEndOfTheFrameWhileDestroyNowActsAtOnce()
+    public void Destroy_waits_for_the_end_of_the_frame_while_DestroyNow_acts_at_once()
     {
         var t = new TestRuntime();
         var later = t.Scene.CreateObject("later");
@@ -35,7 +35,7 @@ public sealed class DestroyTests
     }
 
     [Fact]
-    public void DestroyingAHierarchyDisablesAllThenReportsDestroyedParentFirstInSiblingOrder()
+    public void Destroying_a_hierarchy_disables_all_then_reports_destroyed_parent_first_in_sibling_order()
     {
         var t = new TestRuntime();
         var root = t.Scene.CreateObject("root");
@@ -63,7 +63,7 @@ public sealed class DestroyTests
     }
 
     [Fact]
-    public void DestroyedCallbacksThatDestroyMoreAreHandledInTheSamePass()
+    public void Destroyed_callbacks_that_destroy_more_are_handled_in_the_same_pass()
     {
         var t = new TestRuntime();
         var first = t.Scene.CreateObject("first");
@@ -84,7 +84,7 @@ public sealed class DestroyTests
     [InlineData(0.1f, 2f, 3)]
     [InlineData(0f, 1f, 1)]
     [InlineData(0.1f, 0f, -1)]
-    public void DestroyAfterADelayActsAtTheEndOfTheFrameThatReachesIt(float delay, float timeScale, int goneAfterFrame)
+    public void Destroy_after_a_delay_acts_at_the_end_of_the_frame_that_reaches_it(float delay, float timeScale, int goneAfterFrame)
     {
         var t = new TestRuntime();
         t.Runtime.Clock.TimeScale = timeScale;
@@ -105,7 +105,7 @@ public sealed class DestroyTests
     }
 
     [Fact]
-    public void DelayedDestroysDueInTheSameFrameGoInTheOrderTheyWereAsked()
+    public void Delayed_destroys_due_in_the_same_frame_go_in_the_order_they_were_asked()
     {
         var t = new TestRuntime();
         var names = new[] { "A", "B", "C" };
@@ -128,7 +128,7 @@ public sealed class DestroyTests
     }
 
     [Fact]
-    public void DestroyingAComponentLeavesItsObject()
+    public void Destroying_a_component_leaves_its_object()
     {
         var t = new TestRuntime();
         var owner = t.Scene.CreateObject("owner");

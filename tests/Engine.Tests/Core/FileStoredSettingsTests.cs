@@ -18,7 +18,7 @@ public sealed class FileStoredSettingsTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void EntriesSurviveASaveAndALoad()
+    public void Entries_survive_a_save_and_a_load()
     {
         var settings = new FileStoredSettings(SettingsPath, log);
         Assert.False(settings.Has("p"));
@@ -43,7 +43,7 @@ public sealed class FileStoredSettingsTests : IDisposable
     }
 
     [Fact]
-    public void AnInterruptedSaveLeavesTheOldFileWholeAndReportsTheFailure()
+    public void An_interrupted_save_leaves_the_old_file_whole_and_reports_the_failure()
     {
         var settings = new FileStoredSettings(SettingsPath, log);
         settings.Set("p", "old");
@@ -71,7 +71,7 @@ public sealed class FileStoredSettingsTests : IDisposable
     [InlineData("\"just text\"")]
     [InlineData("{\"p\": \"fine\", \"n\": 3}")]
     [InlineData("{\"p\": {\"c\": 1}}")]
-    public void ABrokenFileIsMovedAsideWithAWarningAndPlayStartsEmpty(string broken)
+    public void A_broken_file_is_moved_aside_with_a_warning_and_play_starts_empty(string broken)
     {
         File.WriteAllText(SettingsPath, broken);
 
@@ -91,7 +91,7 @@ public sealed class FileStoredSettingsTests : IDisposable
     }
 
     [Fact]
-    public void BrokenFilesFoundInTheSameSecondAreAllKept()
+    public void Broken_files_found_in_the_same_second_are_all_kept()
     {
         File.WriteAllText(SettingsPath, "first broken");
         _ = new FileStoredSettings(SettingsPath, log);

@@ -12,7 +12,7 @@ public sealed class GameClockTests
     [InlineData("0.02 0.02 0.02 0.02", 0.5f, "0 1 0 1")]
     [InlineData("0.02 0.02 0.03", 2f, "2 2 3")]
     [InlineData("0.02 0.02", 0f, "0 0")]
-    public void PhysicsStepsOf20MillisecondsFollowGameTimeAcrossUnevenFrames(string deltas, float timeScale, string expectedSteps)
+    public void Physics_steps_of_20_milliseconds_follow_game_time_across_uneven_frames(string deltas, float timeScale, string expectedSteps)
     {
         var t = new TestRuntime();
         t.Runtime.Clock.TimeScale = timeScale;
@@ -35,7 +35,7 @@ public sealed class GameClockTests
     [InlineData(0.25f, 1f, 12, 0.25f)]
     [InlineData(0.1f, 1f, 5, 0.1f)]
     [InlineData(0.25f, 2f, 25, 0.5f)]
-    public void TheLargestFrameDeltaCapsTheStepsAfterAStall(float largest, float timeScale, int expectedSteps, float expectedDelta)
+    public void The_largest_frame_delta_caps_the_steps_after_a_stall(float largest, float timeScale, int expectedSteps, float expectedDelta)
     {
         var t = new TestRuntime();
         t.Runtime.Clock.MaxFrameDelta = largest;

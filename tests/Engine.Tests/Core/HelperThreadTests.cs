@@ -5,7 +5,7 @@ namespace Engine.Tests.Core;
 public sealed class HelperThreadTests
 {
     [Fact]
-    public void AJobRunsOffTheCallingThreadAndItsWorkIsSeenAfterFinish()
+    public void A_job_runs_off_the_calling_thread_and_its_work_is_seen_after_finish()
     {
         using var helper = new HelperThread("test helper");
         int caller = Environment.CurrentManagedThreadId;
@@ -20,7 +20,7 @@ public sealed class HelperThreadTests
     }
 
     [Fact]
-    public void WhatAJobThrowsIsThrownByFinishAndTheHelperGoesOn()
+    public void What_a_job_throws_is_thrown_by_finish_and_the_helper_goes_on()
     {
         using var helper = new HelperThread("test helper");
         helper.Start(() => throw new InvalidOperationException("broken job"));
@@ -34,7 +34,7 @@ public sealed class HelperThreadTests
     }
 
     [Fact]
-    public void ASecondStartBeforeFinishIsRefused()
+    public void A_second_start_before_finish_is_refused()
     {
         using var gate = new ManualResetEventSlim();
         using var helper = new HelperThread("test helper");

@@ -5,7 +5,7 @@ namespace Engine.Tests.Core;
 public sealed class RandomGeneratorTests
 {
     [Fact]
-    public void TheSameSeedGivesTheSameSequence()
+    public void The_same_seed_gives_the_same_sequence()
     {
         var first = new RandomGenerator(42);
         var second = new RandomGenerator(42);
@@ -29,7 +29,7 @@ public sealed class RandomGeneratorTests
     [InlineData(-5.55f, -1.1f)]
     [InlineData(0.1f, 0.7f)]
     [InlineData(3f, 3f)]
-    public void AFloatRangeIncludesBothEndsAndNothingBeyond(float min, float max)
+    public void A_float_range_includes_both_ends_and_nothing_beyond(float min, float max)
     {
         Assert.Equal(0f, RandomGenerator.UnitFromBits(0u));
         Assert.Equal(1f, RandomGenerator.UnitFromBits(uint.MaxValue));
@@ -48,7 +48,7 @@ public sealed class RandomGeneratorTests
     [InlineData(0, 4)]
     [InlineData(-3, -1)]
     [InlineData(10, 11)]
-    public void AnIntegerRangeExcludesItsUpperEndAndHitsEveryOtherValueEvenly(int min, int maxExclusive)
+    public void An_integer_range_excludes_its_upper_end_and_hits_every_other_value_evenly(int min, int maxExclusive)
     {
         var random = new RandomGenerator(3);
         var counts = new int[maxExclusive - min];
@@ -68,7 +68,7 @@ public sealed class RandomGeneratorTests
     }
 
     [Fact]
-    public void AnEmptyIntegerRangeGivesItsLowerEnd()
+    public void An_empty_integer_range_gives_its_lower_end()
     {
         var random = new RandomGenerator(1);
 

@@ -8,7 +8,7 @@ namespace Engine.Tests.Core;
 public sealed class RotationTests
 {
     [Fact]
-    public void EulerAnglesApplyZThenXThenYInALeftHandedWorld()
+    public void Euler_angles_apply_Z_then_X_then_Y_in_a_left_handed_world()
     {
         // Positive yaw turns forward to the right; positive pitch tilts forward down.
         Near.Equal(Vector3.UnitX, Vector3.Transform(Vector3.UnitZ, Rotations.Euler(0, 90, 0)));
@@ -34,7 +34,7 @@ public sealed class RotationTests
     [InlineData(90f, 30f, 0f, 90f, 30f, 0f)]
     [InlineData(-90f, 30f, 0f, 270f, 30f, 0f)]
     [InlineData(359.999f, 0f, 0f, 359.999f, 0f, 0f)]
-    public void EulerAnglesComeBackIn0To360(float x, float y, float z, float ex, float ey, float ez)
+    public void Euler_angles_come_back_in_0_to_360(float x, float y, float z, float ex, float ey, float ez)
     {
         var rotation = Rotations.Euler(x, y, z);
 
@@ -53,7 +53,7 @@ public sealed class RotationTests
     [Theory]
     [InlineData(90f, 30f, 40f)]
     [InlineData(-90f, 200f, 75f)]
-    public void StraightUpOrDownTheRollFoldsIntoTheYaw(float x, float y, float z)
+    public void Straight_up_or_down_the_roll_folds_into_the_yaw(float x, float y, float z)
     {
         var rotation = Rotations.Euler(x, y, z);
 
@@ -64,7 +64,7 @@ public sealed class RotationTests
     }
 
     [Fact]
-    public void LookAtTurnsForwardToTheTargetWithUpLeaningToTheGivenUp()
+    public void Look_at_turns_forward_to_the_target_with_up_leaning_to_the_given_up()
     {
         var t = new TestRuntime();
         var parent = t.Scene.CreateObject("parent").Transform;
@@ -94,7 +94,7 @@ public sealed class RotationTests
     [Theory]
     [InlineData(1f)] // straight up: the top leans back
     [InlineData(-1f)] // straight down: the top leans forward
-    public void FacingAlongTheUpDirectionIsAPurePitchThatKeepsRightAlongX(float vertical)
+    public void Facing_along_the_up_direction_is_a_pure_pitch_that_keeps_right_along_X(float vertical)
     {
         var forward = new Vector3(0f, vertical, 0f);
         var rotation = Rotations.LookRotation(forward, Vector3.UnitY);
@@ -115,7 +115,7 @@ public sealed class RotationTests
     [InlineData(1f, 0.0001f, 0f, -1f, 0f, 0f)]
     [InlineData(1f, 0f, 0f, 0f, 1f, 0f)]
     [InlineData(0.3f, -0.2f, 0.9f, -0.5f, 0.7f, 0.1f)]
-    public void ShortestArcTurnsOneDirectionIntoTheOtherByTheAngleBetween(float ax, float ay, float az, float bx, float by, float bz)
+    public void Shortest_arc_turns_one_direction_into_the_other_by_the_angle_between(float ax, float ay, float az, float bx, float by, float bz)
     {
         var from = new Vector3(ax, ay, az);
         var to = new Vector3(bx, by, bz);

@@ -29,7 +29,7 @@ public sealed class RoutineTests
     [InlineData("another routine", 2f, 3)]
     [InlineData("a nested body", 0f, Never)]
     [InlineData("a nested body", 2f, 3)]
-    public void EachWaitResumesInTheFrameItNames(string wait, float timeScale, int expectedFrame)
+    public void Each_wait_resumes_in_the_frame_it_names(string wait, float timeScale, int expectedFrame)
     {
         var t = new TestRuntime();
         t.Runtime.Clock.TimeScale = timeScale;
@@ -48,7 +48,7 @@ public sealed class RoutineTests
     [InlineData("its object deactivated", 0)]
     [InlineData("its object destroyed at the end of the frame", 1)]
     [InlineData("its component disabled", 5)]
-    public void ARoutineEndsWithItsComponentOrItsObjectsActivity(string what, int framesItStillRuns)
+    public void A_routine_ends_with_its_component_or_its_objects_activity(string what, int framesItStillRuns)
     {
         var t = new TestRuntime();
         var owner = t.Scene.CreateObject("owner");
@@ -85,7 +85,7 @@ public sealed class RoutineTests
     }
 
     [Fact]
-    public void ARoutineWaitingForAStoppedRoutineResumes()
+    public void A_routine_waiting_for_a_stopped_routine_resumes()
     {
         var t = new TestRuntime();
         var owner = t.Scene.CreateObject("owner").AddComponent<FrameHook>();
@@ -102,7 +102,7 @@ public sealed class RoutineTests
     }
 
     [Fact]
-    public void ARoutineCannotStartOnAnInactiveObject()
+    public void A_routine_cannot_start_on_an_inactive_object()
     {
         var t = new TestRuntime();
         var owner = t.Scene.CreateObject("owner");
@@ -120,7 +120,7 @@ public sealed class RoutineTests
     }
 
     [Fact]
-    public void AFailingRoutineIsLoggedAndEndsWithoutStoppingTheFrame()
+    public void A_failing_routine_is_logged_and_ends_without_stopping_the_frame()
     {
         var t = new TestRuntime();
         var owner = t.Scene.CreateObject("owner");

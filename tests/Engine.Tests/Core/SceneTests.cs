@@ -9,7 +9,7 @@ namespace Engine.Tests.Core;
 public sealed class SceneTests
 {
     [Fact]
-    public void LoadingByBuildPositionReplacesTheSceneAtTheEndOfTheFrame()
+    public void Loading_by_build_position_replaces_the_scene_at_the_end_of_the_frame()
     {
         var t = new TestRuntime();
         bool activeWhileBuilding = true;
@@ -43,7 +43,7 @@ public sealed class SceneTests
     }
 
     [Fact]
-    public void LoadingTheSameSceneAgainBuildsItAfresh()
+    public void Loading_the_same_scene_again_builds_it_afresh()
     {
         var t = new TestRuntime();
         var before = t.Scene.CreateObject("before");
@@ -58,7 +58,7 @@ public sealed class SceneTests
     }
 
     [Fact]
-    public void ATemplateIsInstantiatedAtItsOwnPoseAtAGivenPoseOrUnderAParent()
+    public void A_template_is_instantiated_at_its_own_pose_at_a_given_pose_or_under_a_parent()
     {
         var t = new TestRuntime();
         var template = new Template<FrameHook>("hooked", () =>
@@ -97,7 +97,7 @@ public sealed class SceneTests
     }
 
     [Fact]
-    public void ATemplateRecipeMustReturnANewFreeRoot()
+    public void A_template_recipe_must_return_a_new_free_root()
     {
         var t = new TestRuntime();
         var inScene = t.Scene.CreateObject("in scene");

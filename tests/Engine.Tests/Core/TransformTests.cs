@@ -10,7 +10,7 @@ public sealed class TransformTests
     private static readonly Vector3[] Probes = [Vector3.Zero, new(1, 0, 0), new(-2.5f, 3, 0.5f), new(4, -1, 7)];
 
     [Fact]
-    public void ALocalPointIsScaledThenRotatedThenMovedByItsParent()
+    public void A_local_point_is_scaled_then_rotated_then_moved_by_its_parent()
     {
         var t = new TestRuntime();
         var parent = t.Scene.CreateObject("parent").Transform;
@@ -34,7 +34,7 @@ public sealed class TransformTests
     [InlineData(30f, 45f, 60f, 2f, 2f, 2f)]
     [InlineData(-80f, 170f, 10f, 0.5f, 0.5f, 0.5f)]
     [InlineData(15f, -35f, 95f, 1f, 3f, 0.5f)]
-    public void ConversionsRoundTripUnderRotatedScaledParents(float x, float y, float z, float sx, float sy, float sz)
+    public void Conversions_round_trip_under_rotated_scaled_parents(float x, float y, float z, float sx, float sy, float sz)
     {
         var t = new TestRuntime();
         var grandparent = t.Scene.CreateObject("grandparent").Transform;
@@ -66,7 +66,7 @@ public sealed class TransformTests
     }
 
     [Fact]
-    public void ReparentingKeepsTheWorldPoseOrTheLocalOne()
+    public void Reparenting_keeps_the_world_pose_or_the_local_one()
     {
         var t = new TestRuntime();
         var from = t.Scene.CreateObject("from").Transform;
@@ -104,7 +104,7 @@ public sealed class TransformTests
     }
 
     [Fact]
-    public void MovingAParentMovesItsChildrenAfterTheyWereRead()
+    public void Moving_a_parent_moves_its_children_after_they_were_read()
     {
         var t = new TestRuntime();
         var parent = t.Scene.CreateObject("parent").Transform;
@@ -120,7 +120,7 @@ public sealed class TransformTests
     }
 
     [Fact]
-    public void AFlattenedParentStillConvertsToFiniteLocalPoints()
+    public void A_flattened_parent_still_converts_to_finite_local_points()
     {
         var t = new TestRuntime();
         var parent = t.Scene.CreateObject("parent").Transform;
@@ -133,7 +133,7 @@ public sealed class TransformTests
     }
 
     [Fact]
-    public void SiblingOrderCanBeReadAndChangedForChildrenAndRoots()
+    public void Sibling_order_can_be_read_and_changed_for_children_and_roots()
     {
         var t = new TestRuntime();
         var parent = t.Scene.CreateObject("parent").Transform;

@@ -1,5 +1,6 @@
 using System.Numerics;
 
+using Engine.Core;
 using Engine.Physics;
 
 namespace Engine.Tests.Physics;
@@ -11,10 +12,10 @@ public sealed class BroadphaseTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void ContactsMatchTestingEveryPair(int seed)
+    public void Contacts_match_testing_every_pair(int seed)
     {
         var fixture = new PhysicsFixture();
-        var random = new Random(seed);
+        var random = new RandomGenerator(seed);
         var colliders = new List<Collider>();
         for (int i = 0; i < 120; i++)
         {
@@ -37,12 +38,12 @@ public sealed class BroadphaseTests
     }
 
     [Fact]
-    public void ContactsMatchTestingEveryPairWhileWanderersKeepChangingSize()
+    public void Contacts_match_testing_every_pair_while_wanderers_keep_changing_size()
     {
         // Growing past the cells it had room for leaves a gap where a collider's grid entries or resting list
         // were; over and over, until the broadphase lays everything out afresh.
         var fixture = new PhysicsFixture();
-        var random = new Random(4);
+        var random = new RandomGenerator(4);
         var colliders = new List<Collider>();
         for (int i = 0; i < 120; i++)
         {
@@ -53,45 +54,45 @@ public sealed class BroadphaseTests
         {
             for (int i = 0; i < colliders.Count; i += 2)
             {
-                colliders[i].Transform.LocalScale = new Vector3(0.3f + (3f * random.NextSingle()));
-                colliders[i].Transform.Position += new Vector3(random.NextSingle() - 0.5f, 0f, random.NextSingle() - 0.5f) * 2f;
+                colliders[i].Transform.LocalScale = new Vector3(0.3f + (3f * random.Value));
+                colliders[i].Transform.Position += new Vector3(random.Value - 0.5f, 0f, random.Value - 0.5f) * 2f;
             }
             fixture.Steps();
             Assert.Equal(EveryPair(fixture, colliders), Found(fixture));
         }
     }
 
-    private static Collider PlaceRandom(PhysicsFixture fixture, Random random, int i)
+    private static Collider PlaceRandom(PhysicsFixture fixture, RandomGenerator random, int i)
     {
-        var position = new Vector3(random.NextSingle() * 20f, random.NextSingle() * 3f, random.NextSingle() * 20f);
+        var position = new Vector3(random.Value * 20f, random.Value * 3f, random.Value * 20f);
         Collider collider = (i % 3) switch
         {
             0 => fixture.Place<BallCollider>("ball" + i, position, listen: false),
             1 => fixture.Place<OrientedBoxCollider>("box" + i, position, listen: false),
             _ => fixture.Place<PillCollider>("pill" + i, position, listen: false),
         };
-        collider.IsTrigger = random.Next(2) == 0;
-        collider.SceneObject.Layer = random.Next(3);
-        collider.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(random.NextSingle() * 6f, random.NextSingle() * 6f, 0f);
-        collider.Transform.LocalScale = new Vector3(0.5f + (random.NextSingle() * 2f));
+        collider.IsTrigger = random.Range(0, 2) == 0;
+        collider.SceneObject.Layer = random.Range(0, 3);
+        collider.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(random.Value * 6f, random.Value * 6f, 0f);
+        collider.Transform.LocalScale = new Vector3(0.5f + (random.Value * 2f));
         return collider;
     }
 
     /// <summary>A third of the colliders wander; now and then one switches off or on, changes layer or kind, or the matrix changes.</summary>
-    private static void Disturb(PhysicsFixture fixture, Random random, List<Collider> colliders, int step)
+    private static void Disturb(PhysicsFixture fixture, RandomGenerator random, List<Collider> colliders, int step)
     {
         for (int i = 0; i < colliders.Count; i += 3)
         {
-            colliders[i].Transform.Position += new Vector3(random.NextSingle() - 0.5f, (random.NextSingle() - 0.5f) * 0.2f, random.NextSingle() - 0.5f);
+            colliders[i].Transform.Position += new Vector3(random.Value - 0.5f, (random.Value - 0.5f) * 0.2f, random.Value - 0.5f);
         }
-        var picked = colliders[random.Next(colliders.Count)];
-        switch (random.Next(6))
+        var picked = colliders[random.Range(0, colliders.Count)];
+        switch (random.Range(0, 6))
         {
             case 0:
                 picked.Enabled = !picked.Enabled;
                 break;
             case 1:
-                picked.SceneObject.Layer = random.Next(3);
+                picked.SceneObject.Layer = random.Range(0, 3);
                 break;
             case 2:
                 picked.IsTrigger = !picked.IsTrigger;

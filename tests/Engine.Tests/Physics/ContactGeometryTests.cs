@@ -25,7 +25,7 @@ public sealed class ContactGeometryTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void ContactPointNormalAndDepth(string name, Vector3 point, Vector3 normal, float depth)
+    public void Contact_point_normal_and_depth(string name, Vector3 point, Vector3 normal, float depth)
     {
         var fixture = new PhysicsFixture();
         var (a, b) = Build(fixture, name);
@@ -49,7 +49,7 @@ public sealed class ContactGeometryTests
     [InlineData("sphere near box corner")]
     [InlineData("sphere beside turned box")]
     [InlineData("boxes crossed apart")]
-    public void BoundsThatOverlapAreNotYetAContact(string name)
+    public void Bounds_that_overlap_are_not_yet_a_contact(string name)
     {
         var fixture = new PhysicsFixture();
         Build(fixture, name);
@@ -60,7 +60,7 @@ public sealed class ContactGeometryTests
     }
 
     [Fact]
-    public void EndReportCarriesNoContactPoints()
+    public void End_report_carries_no_contact_points()
     {
         var fixture = new PhysicsFixture();
         var ball = fixture.Ball("a", new(0.9f, 0f, 0f));

@@ -20,7 +20,7 @@ public sealed class ContactLifetimeTests
 
     [Theory]
     [MemberData(nameof(Losses))]
-    public void ContactLostMidwayEndsWithoutEndCallback(string loss, bool trigger)
+    public void Contact_lost_midway_ends_without_end_callback(string loss, bool trigger)
     {
         var fixture = new PhysicsFixture();
         var ball = fixture.Ball("ball", new(0.8f, 0f, 0f), trigger: trigger);
@@ -47,7 +47,7 @@ public sealed class ContactLifetimeTests
     }
 
     [Fact]
-    public void ColliderSwitchedBackOnWhileOverlappingBeginsAgain()
+    public void Collider_switched_back_on_while_overlapping_begins_again()
     {
         var fixture = new PhysicsFixture();
         var ball = fixture.Ball("ball", new(0.8f, 0f, 0f), trigger: true);
@@ -63,7 +63,7 @@ public sealed class ContactLifetimeTests
     }
 
     [Fact]
-    public void EveryContactOfAStepIsDeliveredThoughAnEarlierCallbackSwitchedItsColliderOff()
+    public void Every_contact_of_a_step_is_delivered_though_an_earlier_callback_switched_its_collider_off()
     {
         var fixture = new PhysicsFixture();
         var barrier = fixture.Box("barrier", Vector3.Zero, Vector3.One, trigger: true).SceneObject.AddComponent<OneShotBarrier>();
@@ -84,7 +84,7 @@ public sealed class ContactLifetimeTests
     }
 
     [Fact]
-    public void ListenerDeactivatedByAnEarlierCallbackOfTheStepHearsNoMore()
+    public void Listener_deactivated_by_an_earlier_callback_of_the_step_hears_no_more()
     {
         var fixture = new PhysicsFixture();
         fixture.Box("box", Vector3.Zero, Vector3.One, trigger: true).SceneObject.AddComponent<Deactivator>();

@@ -11,7 +11,7 @@ public sealed class ContactSequenceTests
     private static readonly Vector3 Far = new(10f, 0f, 0f);
 
     [Fact]
-    public void TriggerPairBeginsContinuesAndEndsOnBothSides()
+    public void Trigger_pair_begins_continues_and_ends_on_both_sides()
     {
         var fixture = new PhysicsFixture();
         var ball = fixture.Ball("ball", Far, trigger: true);
@@ -33,7 +33,7 @@ public sealed class ContactSequenceTests
     }
 
     [Fact]
-    public void SolidPairReportsOnlyBeginAndEnd()
+    public void Solid_pair_reports_only_begin_and_end()
     {
         var fixture = new PhysicsFixture();
         var ball = fixture.Ball("ball", new(0.8f, 0f, 0f));
@@ -49,7 +49,7 @@ public sealed class ContactSequenceTests
     }
 
     [Fact]
-    public void TriggerCallbacksOfAStepComeBeforeItsCollisionCallbacks()
+    public void Trigger_callbacks_of_a_step_come_before_its_collision_callbacks()
     {
         var fixture = new PhysicsFixture();
         // Registered first, so the solid pair would sort first if kinds were not kept apart.
@@ -65,7 +65,7 @@ public sealed class ContactSequenceTests
     }
 
     [Fact]
-    public void ManyContactsAtOnceAreAllTrackedFromStepToStep()
+    public void Many_contacts_at_once_are_all_tracked_from_step_to_step()
     {
         var fixture = new PhysicsFixture();
         fixture.Box("floor", Vector3.Zero, new Vector3(100f, 1f, 100f), trigger: true);
@@ -88,7 +88,7 @@ public sealed class ContactSequenceTests
     }
 
     [Fact]
-    public void TwoTriggersReportEachOther()
+    public void Two_triggers_report_each_other()
     {
         var fixture = new PhysicsFixture();
         fixture.Ball("a", Vector3.Zero, trigger: true);
@@ -100,7 +100,7 @@ public sealed class ContactSequenceTests
     }
 
     [Fact]
-    public void CollidersOfOneObjectDoNotMeetEachOther()
+    public void Colliders_of_one_object_do_not_meet_each_other()
     {
         var fixture = new PhysicsFixture();
         var ball = fixture.Ball("ball", Vector3.Zero, trigger: true);
@@ -115,7 +115,7 @@ public sealed class ContactSequenceTests
     [InlineData(8, 9, false, false)]
     [InlineData(8, 9, true, true)]
     [InlineData(8, 8, false, true)]
-    public void LayerMatrixDecidesWhichPairsMeet(int ballLayer, int boxLayer, bool eightMeetsNine, bool expectContact)
+    public void Layer_matrix_decides_which_pairs_meet(int ballLayer, int boxLayer, bool eightMeetsNine, bool expectContact)
     {
         var fixture = new PhysicsFixture();
         fixture.World.Layers.SetMeets(8, 9, eightMeetsNine);
@@ -128,7 +128,7 @@ public sealed class ContactSequenceTests
     }
 
     [Fact]
-    public void LayerChangeTakesEffectAtTheNextStep()
+    public void Layer_change_takes_effect_at_the_next_step()
     {
         var fixture = new PhysicsFixture();
         fixture.World.Layers.SetMeets(0, 8, false);
@@ -144,7 +144,7 @@ public sealed class ContactSequenceTests
     }
 
     [Fact]
-    public void OverlapBetweenTwoStepsIsNotSeen()
+    public void Overlap_between_two_steps_is_not_seen()
     {
         var fixture = new PhysicsFixture();
         var ball = fixture.Ball("ball", Far, trigger: true);
@@ -160,7 +160,7 @@ public sealed class ContactSequenceTests
     }
 
     [Fact]
-    public void MovementInAStepCallbackIsSeenInThatStepBeforeRoutinesWaitingForIt()
+    public void Movement_in_a_step_callback_is_seen_in_that_step_before_routines_waiting_for_it()
     {
         var fixture = new PhysicsFixture();
         fixture.Box("box", Vector3.Zero, Vector3.One);
@@ -177,7 +177,7 @@ public sealed class ContactSequenceTests
     }
 
     [Fact]
-    public void DisabledListenerHearsNothingWhileItsColliderStillReports()
+    public void Disabled_listener_hears_nothing_while_its_collider_still_reports()
     {
         var fixture = new PhysicsFixture();
         var ball = fixture.Ball("ball", new(0.8f, 0f, 0f), trigger: true);
@@ -190,7 +190,7 @@ public sealed class ContactSequenceTests
     }
 
     [Fact]
-    public void FailingCallbackIsLoggedAndTheOtherSideStillHears()
+    public void Failing_callback_is_logged_and_the_other_side_still_hears()
     {
         var fixture = new PhysicsFixture();
         fixture.Ball("ball", new(0.8f, 0f, 0f), trigger: true).SceneObject.AddComponent<Thrower>();

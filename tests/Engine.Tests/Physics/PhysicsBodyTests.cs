@@ -23,7 +23,7 @@ public sealed class PhysicsBodyTests
     [InlineData(1, 0.1f, 0.002f)]
     [InlineData(2, 0.1f, 0.004f)]
     [InlineData(5, 0.1f, 0.010f)]
-    public void ForceOnABodyAtRestActsOverTheNextStep(int steps, float velocityY, float positionY)
+    public void Force_on_a_body_at_rest_acts_over_the_next_step(int steps, float velocityY, float positionY)
     {
         var fixture = new PhysicsFixture();
         var body = Body(fixture, mass: 2f);
@@ -36,7 +36,7 @@ public sealed class PhysicsBodyTests
     }
 
     [Fact]
-    public void ForcesAddedBeforeAStepAddUp()
+    public void Forces_added_before_a_step_add_up()
     {
         var fixture = new PhysicsFixture();
         var body = Body(fixture);
@@ -49,7 +49,7 @@ public sealed class PhysicsBodyTests
     }
 
     [Fact]
-    public void GravityAccelerates()
+    public void Gravity_accelerates()
     {
         var fixture = new PhysicsFixture();
         fixture.World.Gravity = new Vector3(0f, -10f, 0f);
@@ -63,7 +63,7 @@ public sealed class PhysicsBodyTests
     }
 
     [Fact]
-    public void KinematicBodyMovesOnlyWithItsTransformAndForgetsForces()
+    public void Kinematic_body_moves_only_with_its_transform_and_forgets_forces()
     {
         var fixture = new PhysicsFixture();
         var body = Body(fixture, gravity: true, kinematic: true);
@@ -81,7 +81,7 @@ public sealed class PhysicsBodyTests
     }
 
     [Fact]
-    public void SwitchedOffBodyStandsStillAndDropsItsPendingForce()
+    public void Switched_off_body_stands_still_and_drops_its_pending_force()
     {
         var fixture = new PhysicsFixture();
         var body = Body(fixture);
@@ -103,7 +103,7 @@ public sealed class PhysicsBodyTests
     [InlineData(-1f)]
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]
-    public void MassMustBePositiveAndFinite(float mass)
+    public void Mass_must_be_positive_and_finite(float mass)
     {
         var fixture = new PhysicsFixture();
         var body = Body(fixture);
@@ -113,7 +113,7 @@ public sealed class PhysicsBodyTests
     }
 
     [Fact]
-    public void ContactsSeeWhereBodiesMovedInTheSameStep()
+    public void Contacts_see_where_bodies_moved_in_the_same_step()
     {
         var fixture = new PhysicsFixture();
         fixture.Box("floor", Vector3.Zero, new Vector3(10f, 1f, 10f), trigger: true);

@@ -9,7 +9,7 @@ public sealed class RaycastTests
     private const int Precision = 4;
 
     [Fact]
-    public void NearestHitWinsWhateverTheOrderOfColliders()
+    public void Nearest_hit_wins_whatever_the_order_of_colliders()
     {
         var fixture = new PhysicsFixture();
         fixture.Box("far", new(0f, 0f, 6f), Vector3.One);
@@ -28,7 +28,7 @@ public sealed class RaycastTests
     [InlineData(2.4f, false)]
     [InlineData(2.5f, true)]
     [InlineData(2.6f, true)]
-    public void LengthLimitsTheRay(float length, bool expectHit)
+    public void Length_limits_the_ray(float length, bool expectHit)
     {
         var fixture = new PhysicsFixture();
         fixture.Box("box", new(0f, 0f, 3f), Vector3.One);
@@ -48,7 +48,7 @@ public sealed class RaycastTests
     /// <summary>A ray straight down from 2 units above each shape's centre, 0.1 beside it.</summary>
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void HitsEachShapeOnItsSurface(string shape, float distance, float normalX)
+    public void Hits_each_shape_on_its_surface(string shape, float distance, float normalX)
     {
         var fixture = new PhysicsFixture();
         switch (shape)
@@ -77,7 +77,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void TriggersOnlyWhenAskedAndIgnoreRaycastLayerOnlyWhenNamed()
+    public void Triggers_only_when_asked_and_ignore_raycast_layer_only_when_named()
     {
         var fixture = new PhysicsFixture();
         var trigger = fixture.Box("trigger", new(0f, 0f, 2f), Vector3.One, trigger: true);
@@ -95,7 +95,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void SkipsCollidersThatHoldTheOriginOrAreSwitchedOff()
+    public void Skips_colliders_that_hold_the_origin_or_are_switched_off()
     {
         var fixture = new PhysicsFixture();
         fixture.Ball("around origin", Vector3.Zero, radius: 1f);
@@ -109,7 +109,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void SeesTransformsAsTheyStandNotAsOfTheLastStep()
+    public void Sees_transforms_as_they_stand_not_as_of_the_last_step()
     {
         var fixture = new PhysicsFixture();
         var box = fixture.Box("box", new(0f, 0f, 3f), Vector3.One);
@@ -125,7 +125,7 @@ public sealed class RaycastTests
     [InlineData(0f, 1f)]
     [InlineData(-1f, 1f)]
     [InlineData(1f, 0f)]
-    public void DegenerateRaysHitNothing(float length, float directionLength)
+    public void Degenerate_rays_hit_nothing(float length, float directionLength)
     {
         var fixture = new PhysicsFixture();
         fixture.Box("box", new(0f, 0f, 0.5f), Vector3.One);

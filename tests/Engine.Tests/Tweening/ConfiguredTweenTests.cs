@@ -15,7 +15,7 @@ public class ConfiguredTweenTests
     [Theory]
     [InlineData(ConfiguredTweenKind.PunchScale)]
     [InlineData(ConfiguredTweenKind.PunchPosition)]
-    public void APunchSwingsAndComesBackToTheRestPose(ConfiguredTweenKind kind)
+    public void A_punch_swings_and_comes_back_to_the_rest_pose(ConfiguredTweenKind kind)
     {
         var obj = Inactive();
         obj.Transform.LocalPosition = new Vector3(1f, 2f, 3f);
@@ -35,7 +35,7 @@ public class ConfiguredTweenTests
     }
 
     [Fact]
-    public void APositionPunchOfAUiRectangleMovesItsAnchoredPosition()
+    public void A_position_punch_of_a_UI_rectangle_moves_its_anchored_position()
     {
         var obj = Inactive();
         var rect = obj.AddComponent<RectTransform>();
@@ -53,7 +53,7 @@ public class ConfiguredTweenTests
     }
 
     [Fact]
-    public void WithoutAutoPlayItWaitsForPlayAndWithoutAutoKillEveryPlayReusesOneTween()
+    public void Without_auto_play_it_waits_for_play_and_without_auto_kill_every_play_reuses_one_tween()
     {
         var obj = Inactive();
         var punch = obj.AddComponent<ConfiguredTween>();
@@ -76,7 +76,7 @@ public class ConfiguredTweenTests
     }
 
     [Fact]
-    public void PlayingAgainMidwayStartsOverFromTheRestPose()
+    public void Playing_again_midway_starts_over_from_the_rest_pose()
     {
         var obj = Inactive();
         var punch = obj.AddComponent<ConfiguredTween>();

@@ -5,7 +5,7 @@ using LevelFiles;
 
 namespace Game.Tests.Autoplay;
 
-public sealed class AutoplayTests : GameScenario, IDisposable
+public sealed class AutoplayTests : IDisposable
 {
     private const float MaxSeconds = 120f;
 
@@ -52,6 +52,7 @@ public sealed class AutoplayTests : GameScenario, IDisposable
     [InlineData("not a recording\nseed 1\nlevel 1\n", "run.txt: not an input recording")]
     [InlineData("wobbleline input 1\nseed x\nlevel 1\n", "run.txt:2: expected 'seed N', found 'seed x'.")]
     [InlineData("wobbleline input 1\nseed 1\nlevel 1\n1 2 1\n1 2\n", "run.txt:5: expected 'x y down' with down 0 or 1, found '1 2'.")]
+    [InlineData("wobbleline input 2\nseed 1\nlevel 1\n1 2 1 0 0 1\n1 2 1 -4 0 1\n", "run.txt:5: expected 'x y down keys stick focus' with down and focus 0 or 1, found '1 2 1 -4 0 1'.")]
     public void A_faulty_recording_names_its_line(string text, string expected)
     {
         string file = Path.Combine(dataFolder, "run.txt");

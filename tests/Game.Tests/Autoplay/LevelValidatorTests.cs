@@ -3,7 +3,7 @@ using Game.Tests.Game;
 
 namespace Game.Tests.Autoplay;
 
-public sealed class LevelValidatorTests : GameScenario, IDisposable
+public sealed class LevelValidatorTests : IDisposable
 {
     private readonly string root = Directory.CreateTempSubdirectory("wobbleline-validator-").FullName;
 

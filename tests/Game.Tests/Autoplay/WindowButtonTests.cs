@@ -5,7 +5,7 @@ using Game.Tests.Game;
 namespace Game.Tests.Autoplay;
 
 /// <summary>The bot goes on from level to level through the windows' buttons, as a player would.</summary>
-public sealed class WindowButtonTests : GameScenario
+public sealed class WindowButtonTests
 {
     [Fact]
     public void After_a_win_the_bot_presses_next_and_plays_the_next_level()
@@ -35,12 +35,12 @@ public sealed class WindowButtonTests : GameScenario
 
     private static void Until(GameWorld world, PlaySession session, Func<bool> done)
     {
+        session.Join(world.Loop);
         for (int frame = 0; frame < 60 * 90 && !done(); frame++)
         {
-            session.BeforeFrame();
             world.Frames(1);
-            session.AfterFrame();
         }
+        session.Leave(world.Loop);
         Assert.True(done(), "The bot did not get there within 90 s.");
     }
 }

@@ -6,6 +6,7 @@ using Engine.Logging;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Scenes;
+using Showcases;
 
 namespace Game.Tests.Cameras;
 
@@ -18,6 +19,7 @@ public class DisplayShowcaseTests
         var log = new CaptureLogSink();
         runtime.Log.AddSink(log);
         GameScenes.AddTo(runtime.Scenes, LevelCatalogue.Load(LevelCatalogue.DefaultFolder));
+        Galleries.AddTo(runtime.Scenes);
         runtime.Scenes.LoadNow(runtime.Scenes.IndexOf(DisplayShowcase.SceneName));
         var rig = SceneQuery.FindFirst<CameraController>()!;
         var driver = Camera.Main!.GetComponent<MainCameraDriver>()!;
@@ -48,6 +50,7 @@ public class DisplayShowcaseTests
     {
         var runtime = new Runtime();
         GameScenes.AddTo(runtime.Scenes, LevelCatalogue.Load(LevelCatalogue.DefaultFolder));
+        Galleries.AddTo(runtime.Scenes);
         runtime.Scenes.LoadNow(runtime.Scenes.IndexOf(DisplayShowcase.SceneName));
         var driver = Camera.Main!.GetComponent<MainCameraDriver>()!;
         runtime.Tick(1f / 60f);

@@ -24,10 +24,15 @@ public class MainCamTests
         Assert.Same(mainCam.rt, camera.TargetTexture);
         Assert.Same(mainCam.mat, camera.ScreenCopyMaterial);
 
-        // Taken once: a later resize keeps the texture.
-        test.Runtime.Screen.Resize(width * 2, height * 2);
-        test.Frames(1);
-        Assert.Equal(textureWidth, mainCam.rt.Width);
+        // It follows every resize, to one pixel and back, in the same texture the camera and the copy use.
+        foreach (var (w, h) in new[] { (width * 2, height * 2), (1, 1), (width, height) })
+        {
+            test.Runtime.Screen.Resize(w, h);
+            test.Frames(1);
+            Assert.Equal(MainCam.TextureSize(w, h, 2), (mainCam.rt.Width, mainCam.rt.Height));
+            Assert.Same(mainCam.rt, camera.TargetTexture);
+            Assert.Same(mainCam.rt, mainCam.mat!.MainTexture);
+        }
     }
 
     [Fact]

@@ -2,19 +2,19 @@ using System.Numerics;
 
 using Content;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Logging;
 using Engine.Scenes;
 using Engine.Settings;
 using Engine.UI;
-using Game.Tests.Injection;
 using LevelFiles;
 
 namespace Game.Tests.Game;
 
 /// <summary>
-/// The real game scene on a fresh runtime and container, playing fixture levels, with its stored settings in
-/// memory and its analytics file in a folder of its own. Frames are ticked at a fixed step; the pointer is
-/// pressed as the window would report it.
+/// The real game scene, started by the game's host on a fresh runtime, playing fixture levels, with its stored
+/// settings in memory and its analytics file in a folder of its own. Frames run through the host loop at a fixed
+/// step; the pointer is pressed as the window would report it.
 /// </summary>
 public sealed class GameWorld : IDisposable
 {
@@ -24,24 +24,29 @@ public sealed class GameWorld : IDisposable
 
     public GameWorld(IReadOnlyList<string> levelFiles, IStoredSettings? settings = null, int width = 540, int height = 960)
     {
-        Injector.Reset();
-        Analytics.prevLevelStartTime = 0f;
-        Runtime = new Runtime(seed: 7);
-        Runtime.Log.AddSink(LogCapture);
-        Runtime.Settings = settings ?? new MemoryStoredSettings();
-        Runtime.Screen.Resize(width, height);
-        AnalyticsReporter.Instance = new AnalyticsReporter(Path.Combine(dataFolder, "analytics.jsonl"));
         var templates = new List<Template<Level>>();
         for (int i = 0; i < levelFiles.Count; i++)
         {
             templates.Add(LevelTemplates.From(LevelFileReader.Parse($"fixture-{i}.json", levelFiles[i])));
         }
-        Runtime.Scenes.AddToBuild(GameScene.Definition(new Levels(templates)));
-        Scene = Runtime.Scenes.LoadNow(0);
-        Loader = Scene.FindFirst<GameLoader>()!;
+        var host = GameHost.Start(new GameStart(new Levels(templates), new AnalyticsReporter(AnalyticsFile))
+        {
+            Seed = 7,
+            Settings = settings ?? new MemoryStoredSettings(),
+            ScreenWidth = width,
+            ScreenHeight = height,
+            LogSinks = [LogCapture],
+        });
+        Runtime = host.Runtime;
+        Loop = host.Loop;
+        Scene = host.Scene;
+        Loader = host.Loader!;
     }
 
     public Runtime Runtime { get; }
+
+    /// <summary>The host loop the frames run through; a bot's session joins it as an input source and an observer.</summary>
+    public HostLoop Loop { get; }
 
     public Scene Scene { get; }
 
@@ -62,7 +67,7 @@ public sealed class GameWorld : IDisposable
     {
         for (int i = 0; i < count; i++)
         {
-            Runtime.Tick(Step);
+            Loop.RunFrame(Step);
         }
     }
 
@@ -74,7 +79,7 @@ public sealed class GameWorld : IDisposable
         int limit = (int)(maxSeconds / Step);
         for (int i = 0; i < limit && !done(); i++)
         {
-            Runtime.Tick(Step);
+            Loop.RunFrame(Step);
         }
         Assert.True(done(), $"The condition did not hold within {maxSeconds} s. Log: {string.Join(Environment.NewLine, LogCapture.Messages(LogLevel.Information).Concat(LogCapture.Messages(LogLevel.Warning)).Concat(LogCapture.Messages(LogLevel.Error)))}");
     }
@@ -104,13 +109,5 @@ public sealed class GameWorld : IDisposable
         Frames(1);
     }
 
-    public void Dispose()
-    {
-        Injector.Reset();
-        Directory.Delete(dataFolder, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(dataFolder, recursive: true);
 }
-
-/// <summary>The container is process-wide, so the game's scenarios share the injector's serial collection.</summary>
-[Collection(InjectorCollection.Name)]
-public abstract class GameScenario;

@@ -5,7 +5,7 @@ using Engine.Logging;
 
 namespace Game.Tests.Game;
 
-public sealed class LevelFlowTests : GameScenario
+public sealed class LevelFlowTests
 {
     public static TheoryData<string, float[]> Runs => new()
     {

@@ -39,23 +39,33 @@ public class ScreenLayoutTests
     }
 
     [Fact]
-    public void Turning_the_window_moves_the_bar_between_the_row_and_under_it()
+    public void Turning_the_window_moves_the_bar_between_the_row_and_under_it_and_the_view_takes_the_window_s_shape()
     {
         using var world = new GameWorld([FixtureLevels.Plain("layout")]);
         world.StartLevel();
         var slot = world.Find<TopBarSlot>();
         var bar = slot.GetComponent<RectTransform>()!;
         float under = bar.CanvasRect.Y;
+        var view = Engine.Rendering.Camera.Main!;
 
         world.Runtime.Screen.Resize(1280, 720);
         world.Frames(1);
         Assert.True(slot.InRow);
+        Assert.Equal((640, 360), Size(view));
+
+        world.Runtime.Screen.Resize(1, 1);
+        world.Frames(1);
+        Assert.Equal((1, 1), Size(view));
 
         world.Runtime.Screen.Resize(540, 960);
         world.Frames(1);
         Assert.False(slot.InRow);
         Assert.Equal(under, bar.CanvasRect.Y, 3);
+        Assert.Equal((270, 480), Size(view));
     }
+
+    /// <summary>The size of the picture the view is drawn into before it is copied over the window.</summary>
+    private static (int, int) Size(Engine.Rendering.Camera view) => (view.TargetTexture!.Width, view.TargetTexture.Height);
 
     private static Rect RectOf(Engine.Core.Component component) => component.GetComponent<RectTransform>()!.CanvasRect;
 

@@ -6,14 +6,27 @@ using Engine.Settings;
 
 namespace Game.Tests.Game;
 
-public sealed class WinAndLossTests : GameScenario
+public sealed class WinAndLossTests
 {
     private static readonly string[] WinThenNext = [FixtureLevels.Plain("First", coins: [0.3, 0.5, 0.7], extra: FixtureLevels.Segments(4)), FixtureLevels.Plain("Second")];
 
-    [Fact]
-    public void A_won_level_pays_its_bonus_saves_and_next_plays_the_next_template()
+    /// <summary>Coins on the road, and loose segments that make the melt, and so the multiplier, longer.</summary>
+    public static TheoryData<int, int> CoinsAndMelts => new()
     {
-        using var world = new GameWorld(WinThenNext);
+        { 0, 4 },
+        { 3, 0 },
+        { 3, 4 },
+        { 7, 9 },
+    };
+
+    [Theory]
+    [MemberData(nameof(CoinsAndMelts))]
+    public void A_won_level_pays_the_coins_and_the_bonus_it_shows_once_and_next_plays_the_next_template(int coinCount, int segments)
+    {
+        var settings = new MemoryStoredSettings();
+        settings.Set("p", """{ "c": 20 }""");
+        var coins = Enumerable.Range(1, coinCount).Select(i => 0.1 * i);
+        using var world = new GameWorld([FixtureLevels.Plain("First", coins: coins, extra: FixtureLevels.Segments(segments)), FixtureLevels.Plain("Second")], settings);
         var currency = Holder<CurrencyHolder>();
         var window = world.Find<LevelCompleteWindow>();
         world.StartLevel();
@@ -22,25 +35,23 @@ public sealed class WinAndLossTests : GameScenario
 
         float scaler = world.Level.Scaler;
         Assert.True(scaler > 1f, "The melt should have reached beyond the first slice of the scale.");
-        int bonus = (int)MathF.Floor(3 * scaler) - 3;
-        Assert.Equal(3 + bonus, currency.Currency);
-        Assert.Equal(0, currency.UnsavedAmount);
-        Assert.Equal(3 + bonus, Record()["c"]!.GetValue<int>());
+        int bonus = (int)MathF.Floor(coinCount * scaler) - coinCount;
+        Assert.Equal(bonus, window.Reward!.Base);
         Assert.Equal("+" + bonus.ToString(CultureInfo.CurrentCulture), window.coinsWin.Value);
         Assert.Equal(string.Format(CultureInfo.CurrentCulture, "x{0:F1}", scaler), window.multiplierText.Value);
+        // Paid and saved at the win, so a player who quits on the window loses nothing.
+        Assert.Equal(20 + coinCount + bonus, Record()["c"]!.GetValue<int>());
+        Assert.Equal(0, currency.UnsavedAmount);
 
         world.Click(window.next);
 
-        var progress = Holder<BaseProgressHolder>();
-        // The number shown to the player starts at 1.
-        Assert.Equal(2, progress.CurrentGlobalLevelIndex);
-        Assert.Equal(1, progress.GetCurrentLevel());
-        Assert.Equal("Second", world.Level.SceneObject.Name);
-        // The window pays its base once more when closed.
-        Assert.Equal(3 + (2 * bonus), currency.Currency);
+        Assert.Equal(20 + coinCount + bonus, currency.Currency);
         var record = Record();
+        Assert.Equal(20 + coinCount + bonus, record["c"]!.GetValue<int>());
         Assert.Equal(1, record["cl"]!.GetValue<int>());
+        // The number shown to the player starts at 1.
         Assert.Equal(2, record["gl"]!.GetValue<int>());
+        Assert.Equal("Second", world.Level.SceneObject.Name);
     }
 
     [Fact]

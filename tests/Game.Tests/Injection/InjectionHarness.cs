@@ -4,16 +4,9 @@ using Engine.Scenes;
 
 namespace Game.Tests.Injection;
 
-/// <summary>The container is process-wide, so every test that touches it runs alone in this collection.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class InjectorCollection
-{
-    public const string Name = "Injector";
-}
-
 /// <summary>
-/// A fresh runtime and a container as at process start, with this test module listed so its fixture classes
-/// are injectable once the snapshot is taken.
+/// A fresh runtime, and with it a container as at process start; <see cref="ListTestModule"/> lists this test
+/// module so its fixture classes are injectable once the snapshot is taken.
 /// </summary>
 public abstract class InjectionHarness
 {
@@ -21,7 +14,6 @@ public abstract class InjectionHarness
 
     protected InjectionHarness()
     {
-        Injector.Reset();
         Runtime = new Runtime();
         Runtime.Log.AddSink(LogCapture);
     }

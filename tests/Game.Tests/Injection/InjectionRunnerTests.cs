@@ -6,7 +6,6 @@ using Engine.Logging;
 
 namespace Game.Tests.Injection;
 
-[Collection(InjectorCollection.Name)]
 public sealed class InjectionRunnerTests : InjectionHarness
 {
     [Fact]

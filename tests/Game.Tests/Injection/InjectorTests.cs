@@ -1,8 +1,8 @@
 using Engine.Core;
+using Engine.Logging;
 
 namespace Game.Tests.Injection;
 
-[Collection(InjectorCollection.Name)]
 public sealed class InjectorTests : InjectionHarness
 {
     [Fact]
@@ -200,5 +200,26 @@ public sealed class InjectorTests : InjectionHarness
         Assert.Equal("setup failed on bad", error.Message);
         Assert.Equal(0, later.builds);
         Assert.Null(user.journal);
+    }
+
+    [Fact]
+    public void Each_runtime_has_a_container_of_its_own_with_its_own_bindings_modules_and_snapshot()
+    {
+        ListTestModule();
+        var journal = new Journal();
+        Injector.Bind(journal);
+        Injector.BuildCache();
+
+        var other = new Runtime();
+        var otherLog = new CaptureLogSink();
+        other.Log.AddSink(otherLog);
+        Assert.Null(Injector.GetDependencyFor(typeof(Journal)));
+        Assert.DoesNotContain(typeof(JournalUser), Injector.GetComponentTypesWithMethodName(Injector.InjectorMethodName));
+        Assert.Equal(["No type Game.Tests.Injection.Journal in dependency map!"], otherLog.Messages(LogLevel.Error));
+
+        Runtime.MakeCurrent();
+        Assert.Same(journal, Injector.GetDependencyFor(typeof(Journal)));
+        Assert.Contains(typeof(JournalUser), Injector.GetComponentTypesWithMethodName(Injector.InjectorMethodName));
+        Assert.Empty(Errors);
     }
 }

@@ -1,5 +1,6 @@
 using Engine.UI;
 using Sweeptrack.Devices.Screen;
+using Velmora.PrecisionInput;
 
 namespace Game.Tests.Input;
 

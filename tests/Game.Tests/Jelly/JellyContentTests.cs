@@ -2,6 +2,7 @@ using Content;
 using Engine.Logging;
 using Engine.Mathematics;
 using Engine.Rendering;
+using Showcases;
 
 namespace Game.Tests.Jelly;
 

@@ -9,7 +9,7 @@ namespace Game.Tests.Obstacles;
 public sealed class BoxObstacleTests
 {
     [Fact]
-    public void ABoxSizedByItsDepthBurstsAfterBeingPushedItsDepth()
+    public void A_box_sized_by_its_depth_bursts_after_being_pushed_its_depth()
     {
         var fixture = new SnakeFixture();
         var set = BoxFixture.Group(fixture, new Vector2Int(30, 30), BoxFixture.Box(fixture.Route, new Vector3(0f, 0f, 10f), depth: 2f, meshSizeDamage: true));
@@ -42,7 +42,7 @@ public sealed class BoxObstacleTests
     }
 
     [Fact]
-    public void AStepPastZeroDealsItsWholeDamageAndBurstsTheBox()
+    public void A_step_past_zero_deals_its_whole_damage_and_bursts_the_box()
     {
         var fixture = new SnakeFixture();
         var boxObject = BoxFixture.Box(fixture.Route, new Vector3(0f, 0f, 10f));
@@ -64,7 +64,7 @@ public sealed class BoxObstacleTests
     }
 
     [Fact]
-    public void WhenOneBoxOfAGroupBurstsTheOthersFlattenAway()
+    public void When_one_box_of_a_group_bursts_the_others_flatten_away()
     {
         var fixture = new SnakeFixture();
         var set = BoxFixture.Group(
@@ -91,7 +91,7 @@ public sealed class BoxObstacleTests
     }
 
     [Fact]
-    public void ABoxStaysBesideThePathWhereItWasPlacedAndBoundsTheSteering()
+    public void A_box_stays_beside_the_path_where_it_was_placed_and_bounds_the_steering()
     {
         var fixture = new SnakeFixture();
         var boxObject = BoxFixture.Box(fixture.Route, new Vector3(-1.5f, 0f, 10f));
@@ -106,7 +106,7 @@ public sealed class BoxObstacleTests
     }
 
     [Fact]
-    public void ABoxWithoutLooksLogsAnErrorAndStaysWhereItIs()
+    public void A_box_without_looks_logs_an_error_and_stays_where_it_is()
     {
         var fixture = new SnakeFixture();
         var boxObject = BoxFixture.Box(fixture.Route, new Vector3(0f, 0f, 10f), looks: 0);
@@ -121,7 +121,7 @@ public sealed class BoxObstacleTests
     }
 
     [Fact]
-    public void TheSnakeRunningIntoABoxPushesItAndALooseSegmentDoesNot()
+    public void The_snake_running_into_a_box_pushes_it_and_a_loose_segment_does_not()
     {
         var fixture = new SnakeFixture();
         var snake = fixture.SnakeOf(3);

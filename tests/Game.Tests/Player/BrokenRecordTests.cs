@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 
+using Engine.Core;
 using Engine.Logging;
 
 namespace Game.Tests.PlayerData;
@@ -25,7 +26,7 @@ public class BrokenRecordTests
     [Theory]
     // Kept out of discovery: serialising the cases there would replace the lone surrogate.
     [MemberData(nameof(BrokenRecords), DisableDiscoveryEnumeration = true)]
-    public void UnreadableRecordLoadsDefaultsAndIsKeptAsideWithAWarning(string stored, string problem)
+    public void Unreadable_record_loads_defaults_and_is_kept_aside_with_a_warning(string stored, string problem)
     {
         var fixture = new PlayerFixture(stored);
 
@@ -39,9 +40,9 @@ public class BrokenRecordTests
     }
 
     [Fact]
-    public void RandomlyDamagedRecordsNeverStopTheLoad()
+    public void Randomly_damaged_records_never_stop_the_load()
     {
-        var random = new Random(9);
+        var random = new RandomGenerator(9);
         for (int i = 0; i < 2000; i++)
         {
             string stored = Mutate(RandomRecord(random), random);
@@ -58,29 +59,29 @@ public class BrokenRecordTests
     }
 
     // Mostly sound values, with now and then one that parses but is no 32-bit integer.
-    private static string RandomRecord(Random random)
+    private static string RandomRecord(RandomGenerator random)
     {
         string[] odd = ["\"7\"", "7.5", "1e3", "2147483648", "-2147483649", "true", "null", "[]", "{}", "{\"c\": 1}"];
         var builder = new StringBuilder("{");
         string[] names = ["c", "subs", "gp", "cl", "gl"];
         for (int i = 0; i < names.Length; i++)
         {
-            string value = random.Next(6) == 0 ? odd[random.Next(odd.Length)] : random.Next(-50, 5000).ToString(CultureInfo.InvariantCulture);
+            string value = random.Range(0, 6) == 0 ? odd[random.Range(0, odd.Length)] : random.Range(-50, 5000).ToString(CultureInfo.InvariantCulture);
             builder.Append(i == 0 ? "" : ",").Append("\n  \"").Append(names[i]).Append("\": ").Append(value);
         }
         return builder.Append("\n}").ToString();
     }
 
-    private static string Mutate(string text, Random random)
+    private static string Mutate(string text, RandomGenerator random)
     {
         const string JsonCharacters = "{}[]\":,-.0123456789eE \ntrufalsn\\";
         var builder = new StringBuilder(text);
-        int edits = random.Next(4);
+        int edits = random.Range(0, 4);
         for (int e = 0; e < edits && builder.Length > 0; e++)
         {
-            int at = random.Next(builder.Length);
-            char character = random.Next(8) == 0 ? (char)random.Next(char.MaxValue + 1) : JsonCharacters[random.Next(JsonCharacters.Length)];
-            switch (random.Next(3))
+            int at = random.Range(0, builder.Length);
+            char character = random.Range(0, 8) == 0 ? (char)random.Range(0, char.MaxValue + 1) : JsonCharacters[random.Range(0, JsonCharacters.Length)];
+            switch (random.Range(0, 3))
             {
                 case 0:
                     builder[at] = character;
@@ -89,7 +90,7 @@ public class BrokenRecordTests
                     builder.Insert(at, character);
                     break;
                 default:
-                    builder.Remove(at, random.Next(1, Math.Min(8, builder.Length - at) + 1));
+                    builder.Remove(at, random.Range(1, Math.Min(8, builder.Length - at) + 1));
                     break;
             }
         }

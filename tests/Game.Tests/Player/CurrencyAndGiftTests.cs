@@ -3,7 +3,7 @@ namespace Game.Tests.PlayerData;
 public class CurrencyAndGiftTests
 {
     [Fact]
-    public void ProvisionalCoinsAreTakenBackWithoutASave()
+    public void Provisional_coins_are_taken_back_without_a_save()
     {
         var fixture = new PlayerFixture("""{"c": 10}""");
         var raised = new List<int>();
@@ -18,7 +18,7 @@ public class CurrencyAndGiftTests
     }
 
     [Fact]
-    public void AddingCurrencyKeepsTheProvisionalCoinsAndSavesBeforeAnnouncingIt()
+    public void Adding_currency_keeps_the_provisional_coins_and_saves_before_announcing_it()
     {
         var fixture = new PlayerFixture("""{"c": 10}""");
         var raised = new List<(int Value, int Stored)>();
@@ -34,7 +34,7 @@ public class CurrencyAndGiftTests
     }
 
     [Fact]
-    public void AddingSubsAnnouncesTheCurrency()
+    public void Adding_subs_announces_the_currency()
     {
         var fixture = new PlayerFixture("""{"c": 10, "subs": 1}""");
         var raised = new List<int>();
@@ -50,7 +50,7 @@ public class CurrencyAndGiftTests
     [InlineData(0, 0, false, 0f)]
     [InlineData(6, 90, false, 0.9f)]
     [InlineData(7, 105, true, 1.05f)]
-    public void GiftPointsGrowWithoutACap(int increments, int progress, bool ready, float share)
+    public void Gift_points_grow_without_a_cap(int increments, int progress, bool ready, float share)
     {
         var fixture = new PlayerFixture();
 
@@ -68,7 +68,7 @@ public class CurrencyAndGiftTests
     [Theory]
     [InlineData(99, false)]
     [InlineData(100, true)]
-    public void TheGiftIsReadyAtOneHundredPoints(int progress, bool ready)
+    public void The_gift_is_ready_at_one_hundred_points(int progress, bool ready)
     {
         var gift = new GiftHolder(new CurrencyHolder()) { Progress = progress };
 
@@ -76,7 +76,7 @@ public class CurrencyAndGiftTests
     }
 
     [Fact]
-    public void OpeningTheGiftPaysAndSavesTwice()
+    public void Opening_the_gift_pays_and_saves_twice()
     {
         var fixture = new PlayerFixture("""{"c": 20, "gp": 105}""");
 
@@ -92,7 +92,7 @@ public class CurrencyAndGiftTests
     }
 
     [Fact]
-    public void DiscardingTheGiftPaysNothing()
+    public void Discarding_the_gift_pays_nothing()
     {
         var fixture = new PlayerFixture("""{"c": 20, "gp": 105}""");
 

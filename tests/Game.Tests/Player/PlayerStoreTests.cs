@@ -22,7 +22,7 @@ public class PlayerStoreTests
 
     [Theory]
     [MemberData(nameof(Operations))]
-    public void EachPersistedChangeSavesAndFlushesOnceAndStoresWhatItLogs(string operation, int expectedSaves)
+    public void Each_persisted_change_saves_and_flushes_once_and_stores_what_it_logs(string operation, int expectedSaves)
     {
         var fixture = new PlayerFixture();
         Action run = operation switch
@@ -61,7 +61,7 @@ public class PlayerStoreTests
     }
 
     [Fact]
-    public void StoredTextIsIndentedWithThePropertiesInHolderOrder()
+    public void Stored_text_is_indented_with_the_properties_in_holder_order()
     {
         // Stored in another order, to show that loading reads by name and saving writes in holder order.
         var fixture = new PlayerFixture("""{"gl": 8, "cl": 7, "gp": 45, "subs": 0, "c": 1340}""");
@@ -83,7 +83,7 @@ public class PlayerStoreTests
 
     [Theory]
     [MemberData(nameof(Records))]
-    public void LoadingReadsEachPropertyWithItsDefaultAndWritesNothing(string? stored, (int, int, int, int, int) expected)
+    public void Loading_reads_each_property_with_its_default_and_writes_nothing(string? stored, (int, int, int, int, int) expected)
     {
         var fixture = new PlayerFixture(stored);
 
@@ -94,7 +94,7 @@ public class PlayerStoreTests
     }
 
     [Fact]
-    public void LoadingLogsTheDocumentAndTheNextSaveDropsPropertiesNoHolderReads()
+    public void Loading_logs_the_document_and_the_next_save_drops_properties_no_holder_reads()
     {
         string stored = JsonNode.Parse("""{"c": 5, "extra": 1}""")!.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
         var fixture = new PlayerFixture(stored);
@@ -108,7 +108,7 @@ public class PlayerStoreTests
     }
 
     [Fact]
-    public void GetHolderMatchesTheExactClassOnly()
+    public void GetHolder_matches_the_exact_class_only()
     {
         var derived = new DerivedProgressHolder();
         var exact = new BaseProgressHolder(0, 20, 0);
@@ -123,7 +123,7 @@ public class PlayerStoreTests
     }
 
     [Fact]
-    public void TwoHoldersWritingTheSameNameFailTheSaveBeforeAnythingIsStored()
+    public void Two_holders_writing_the_same_name_fail_the_save_before_anything_is_stored()
     {
         var fixture = new PlayerFixture();
         var second = new CurrencyHolder();

@@ -14,7 +14,7 @@ public class ProgressHolderTests
     [InlineData(5, 21, 6)]
     [InlineData(5, 35, 0)]
     [InlineData(0, -21, -1)]
-    public void TemplateIndexRotatesThroughTheLevels(int shift, int counter, int expected)
+    public void TemplateIndex_rotates_through_the_levels(int shift, int counter, int expected)
     {
         var holder = new BaseProgressHolder(0, 20, shift);
         holder.ApplyData(JsonNode.Parse($$"""{"cl": {{counter}}}""")!);
@@ -29,7 +29,7 @@ public class ProgressHolderTests
     [InlineData(20, 21, 0)]
     [InlineData(21, 22, 1)]
     [InlineData(40, 41, 0)]
-    public void EachWonLevelRaisesBothCountersAndSavesOnce(int wins, int shownLevel, int template)
+    public void Each_won_level_raises_both_counters_and_saves_once(int wins, int shownLevel, int template)
     {
         var fixture = new PlayerFixture();
 
@@ -49,7 +49,7 @@ public class ProgressHolderTests
     }
 
     [Fact]
-    public void AMissingCounterStartsAtTheHoldersZeroLevel()
+    public void A_missing_counter_starts_at_the_holders_zero_level()
     {
         var holder = new BaseProgressHolder(3, 20, 0);
 

@@ -8,7 +8,7 @@ namespace Game.Tests.Snake;
 public sealed class BarrierContactTests
 {
     [Fact]
-    public void ACutSegmentIsStuckOntoTheBarrierWhereItsBodyHitIt()
+    public void A_cut_segment_is_stuck_onto_the_barrier_where_its_body_hit_it()
     {
         var fixture = new SnakeFixture();
         var snake = fixture.SnakeOf(2);

@@ -7,7 +7,7 @@ namespace Game.Tests.Snake;
 public sealed class SnakeDamageTests
 {
     [Fact]
-    public void ABarrierTakesItsPartsFromTheFrontWithTheirHitPoints()
+    public void A_barrier_takes_its_parts_from_the_front_with_their_hit_points()
     {
         var fixture = new SnakeFixture();
         var snake = fixture.SnakeOf(5);
@@ -25,7 +25,7 @@ public sealed class SnakeDamageTests
     [InlineData(-1)]
     [InlineData(5)]
     [InlineData(9)]
-    public void DamageOfAllPartsKillsTheSnakeOnce(int damage)
+    public void Damage_of_all_parts_kills_the_snake_once(int damage)
     {
         var fixture = new SnakeFixture();
         var snake = fixture.SnakeOf(5);
@@ -48,7 +48,7 @@ public sealed class SnakeDamageTests
     }
 
     [Fact]
-    public void ZeroDamageChangesNothing()
+    public void Zero_damage_changes_nothing()
     {
         var fixture = new SnakeFixture();
         var snake = fixture.SnakeOf(2);
@@ -61,7 +61,7 @@ public sealed class SnakeDamageTests
     [InlineData(new[] { 15f, 5f, 0.5f }, new[] { 35f, 30f, 29.5f }, new[] { 4, 4, 3 })]
     [InlineData(new[] { 0f }, new[] { 50f }, new[] { 5 })]
     [InlineData(new[] { 20f, 40f }, new[] { 30f, -10f }, new[] { 4, 0 })]
-    public void BoxDamageShedsPartsToMatchTheHitPointsLeft(float[] steps, float[] hp, int[] parts)
+    public void Box_damage_sheds_parts_to_match_the_hit_points_left(float[] steps, float[] hp, int[] parts)
     {
         var fixture = new SnakeFixture();
         var snake = fixture.SnakeOf(5);
@@ -78,7 +78,7 @@ public sealed class SnakeDamageTests
     }
 
     [Fact]
-    public void PushingSlowsTheSnakeAndTheBoxToAnEighthAndTheBurstRestoresTheSpeed()
+    public void Pushing_slows_the_snake_and_the_box_to_an_eighth_and_the_burst_restores_the_speed()
     {
         var fixture = new SnakeFixture();
         var snake = fixture.SnakeOf(2);
@@ -103,7 +103,7 @@ public sealed class SnakeDamageTests
     }
 
     [Fact]
-    public void DyingOnABoxStopsItAndLeavesTwoSplatsThere()
+    public void Dying_on_a_box_stops_it_and_leaves_two_splats_there()
     {
         var fixture = new SnakeFixture();
         var snake = fixture.SnakeOf(2, Content.PuddleTemplate.Create());
@@ -127,7 +127,7 @@ public sealed class SnakeDamageTests
     }
 
     [Fact]
-    public void ALostPartIsDestroyedAfterTwoStepsUnlessABarrierContactWasRecorded()
+    public void A_lost_part_is_destroyed_after_two_steps_unless_a_barrier_contact_was_recorded()
     {
         var fixture = new SnakeFixture();
         var snake = fixture.SnakeOf(3);
@@ -151,7 +151,7 @@ public sealed class SnakeDamageTests
     }
 
     [Fact]
-    public void AMeltOfFourPartsSinksTheHeadAndEndsAfterItsThirdOfTheDuration()
+    public void A_melt_of_four_parts_sinks_the_head_and_ends_after_its_third_of_the_duration()
     {
         var fixture = new SnakeFixture();
         var snake = fixture.SnakeOf(4);
@@ -171,7 +171,7 @@ public sealed class SnakeDamageTests
     }
 
     [Fact]
-    public void BobHidesTheLabel()
+    public void Bob_hides_the_label()
     {
         var fixture = new SnakeFixture();
         var snake = fixture.SnakeOf(2);

@@ -8,7 +8,7 @@ namespace Game.Tests.Snake;
 public sealed class SnakeGrowthTests
 {
     [Fact]
-    public void TheFrontCollectsALooseSegmentItRunsIntoOnce()
+    public void The_front_collects_a_loose_segment_it_runs_into_once()
     {
         var fixture = new SnakeFixture();
         var snake = fixture.Snake();
@@ -30,7 +30,7 @@ public sealed class SnakeGrowthTests
     }
 
     [Fact]
-    public void ALooseSegmentCarriesNoEffectsUntilItIsCollectedAndThenBurstsInItsOwnColour()
+    public void A_loose_segment_carries_no_effects_until_it_is_collected_and_then_bursts_in_its_own_colour()
     {
         var fixture = new SnakeFixture();
         var snake = fixture.Snake();
@@ -52,7 +52,7 @@ public sealed class SnakeGrowthTests
     [InlineData(5f, 17.5f)]
     [InlineData(0f, 0f)]
     [InlineData(20f, 28f)]
-    public void ACollectedSegmentFollowsAtARateSetByTheSpeed(float speed, float rate)
+    public void A_collected_segment_follows_at_a_rate_set_by_the_speed(float speed, float rate)
     {
         var fixture = new SnakeFixture();
         var snake = fixture.Snake();
@@ -68,7 +68,7 @@ public sealed class SnakeGrowthTests
     [Theory]
     [InlineData(5f, 100f)]
     [InlineData(0f, 40f)]
-    public void TheWobbleBeatsFromRestToAPeakSetByTheSpeed(float speed, float peak)
+    public void The_wobble_beats_from_rest_to_a_peak_set_by_the_speed(float speed, float peak)
     {
         var fixture = new SnakeFixture();
         var snake = fixture.SnakeOf(2);
@@ -92,7 +92,7 @@ public sealed class SnakeGrowthTests
     }
 
     [Fact]
-    public void OnlyTheNewTailTapersAndTheHeadPieceKeepsItsShape()
+    public void Only_the_new_tail_tapers_and_the_head_piece_keeps_its_shape()
     {
         var fixture = new SnakeFixture();
         var snake = fixture.SnakeOf(3);
@@ -107,7 +107,7 @@ public sealed class SnakeGrowthTests
     }
 
     [Fact]
-    public void OnALongSnakeTheNewTailTapersAfterAPauseOfItsLength()
+    public void On_a_long_snake_the_new_tail_tapers_after_a_pause_of_its_length()
     {
         var fixture = new SnakeFixture();
         var snake = fixture.SnakeOf(12);
@@ -128,7 +128,7 @@ public sealed class SnakeGrowthTests
     }
 
     [Fact]
-    public void LooseSegmentsThatTouchEachOtherDoNotJoinNorCostAContact()
+    public void Loose_segments_that_touch_each_other_do_not_join_nor_cost_a_contact()
     {
         var fixture = new SnakeFixture();
         var first = SnakeFixture.Loose(new Vector3(0f, 0f, 20f));
@@ -145,7 +145,7 @@ public sealed class SnakeGrowthTests
     }
 
     [Fact]
-    public void LosingTheFrontOfATwoPartSnakeMakesTheOtherTheFrontChasingTheHead()
+    public void Losing_the_front_of_a_two_part_snake_makes_the_other_the_front_chasing_the_head()
     {
         var fixture = new SnakeFixture();
         var snake = fixture.SnakeOf(2);
@@ -164,7 +164,7 @@ public sealed class SnakeGrowthTests
     }
 
     [Fact]
-    public void TheFollowerFacesItsTargetAndClosesIn()
+    public void The_follower_faces_its_target_and_closes_in()
     {
         var fixture = new SnakeFixture();
         var follower = fixture.Scene.CreateObject("Follower").AddComponent<CringeJoint>();

@@ -5,7 +5,7 @@ namespace Game.Tests.Snake;
 public sealed class SnakeHpBarTests
 {
     [Fact]
-    public void TheLabelRoundsUpAndNeverShowsANegativeValue()
+    public void The_label_rounds_up_and_never_shows_a_negative_value()
     {
         var fixture = new SnakeFixture();
         var labelObject = fixture.Scene.CreateObject("Label");
@@ -26,7 +26,7 @@ public sealed class SnakeHpBarTests
     }
 
     [Fact]
-    public void HidingDeactivatesTheElementsAndTheLabel()
+    public void Hiding_deactivates_the_elements_and_the_label()
     {
         var fixture = new SnakeFixture();
         var bar = fixture.Scene.CreateObject("Label").AddComponent<SnakeHpBar>();

@@ -10,7 +10,7 @@ public sealed class SnakeRouteTests
     [InlineData(0f, new[] { 0.1f, 0f }, new[] { 0.325f, 0.325f })]
     [InlineData(0f, new[] { 1f, 0f, 1f }, new[] { 0.5f, 0.5f, 0.75f })]
     [InlineData(0.9f, new[] { -1f }, new[] { -0.05f })]
-    public void SteeringCoversHalfTheWayToTheClampedTarget(float start, float[] axes, float[] expected)
+    public void Steering_covers_half_the_way_to_the_clamped_target(float start, float[] axes, float[] expected)
     {
         var fixture = new SnakeFixture();
         var snake = fixture.Snake();
@@ -23,7 +23,7 @@ public sealed class SnakeRouteTests
     }
 
     [Fact]
-    public void WhilePushingTheBoxBandPullsTheHeadBackHalfwayEachFrame()
+    public void While_pushing_the_box_band_pulls_the_head_back_halfway_each_frame()
     {
         var fixture = new SnakeFixture();
         var snake = fixture.Snake();
@@ -40,7 +40,7 @@ public sealed class SnakeRouteTests
     }
 
     [Fact]
-    public void SpeedDrivesTheFollowerAndSwitchesTheTrail()
+    public void Speed_drives_the_follower_and_switches_the_trail()
     {
         var fixture = new SnakeFixture();
         var snake = fixture.Snake();
@@ -59,7 +59,7 @@ public sealed class SnakeRouteTests
     [Theory]
     [InlineData(double.NaN, 0.0)]
     [InlineData(0.37, 0.37)]
-    public void SetRoutePlacesTheSnakeOnceTheFollowerHasRebuilt(double pos, double expected)
+    public void SetRoute_places_the_snake_once_the_follower_has_rebuilt(double pos, double expected)
     {
         var fixture = new SnakeFixture();
         var snake = fixture.Snake();
@@ -78,7 +78,7 @@ public sealed class SnakeRouteTests
     }
 
     [Fact]
-    public void TheEndOfTheRouteRaisesStageEnd()
+    public void The_end_of_the_route_raises_StageEnd()
     {
         var fixture = new SnakeFixture();
         var snake = fixture.Snake();
@@ -91,7 +91,7 @@ public sealed class SnakeRouteTests
     }
 
     [Fact]
-    public void TrailPointsTurnHalfwayTowardsTheRoute()
+    public void Trail_points_turn_halfway_towards_the_route()
     {
         var fixture = new SnakeFixture();
         var snake = fixture.Snake();
@@ -109,7 +109,7 @@ public sealed class SnakeRouteTests
     }
 
     [Fact]
-    public void TheProgressBarFollowsTheSnakeAndShowsOnlyOnRoutesThatAskForIt()
+    public void The_progress_bar_follows_the_snake_and_shows_only_on_routes_that_ask_for_it()
     {
         var fixture = new SnakeFixture();
         var canvas = fixture.Scene.CreateObject("Canvas").AddComponent<Engine.UI.Canvas>();
@@ -127,7 +127,7 @@ public sealed class SnakeRouteTests
     }
 
     [Fact]
-    public void ASnakeDestroyedWithItsLevelTakesItsPartsWithoutRaisingDead()
+    public void A_snake_destroyed_with_its_level_takes_its_parts_without_raising_Dead()
     {
         var fixture = new SnakeFixture();
         var snake = fixture.SnakeOf(3);

@@ -11,7 +11,7 @@ public class AdsButtonsSetTests
     [InlineData(0f, 1.15f, false)]
     [InlineData(0f, 1.25f, true)]
     [InlineData(0.5f, 1.25f, true)]
-    public void SkipAppearsAfterItsDelayOfRealTime(float timeScale, float seconds, bool skipShown)
+    public void Skip_appears_after_its_delay_of_real_time(float timeScale, float seconds, bool skipShown)
     {
         var fixture = new WindowsFixture();
         var set = Set(fixture);
@@ -26,7 +26,7 @@ public class AdsButtonsSetTests
     }
 
     [Fact]
-    public void AHideWithinTheDelayLeavesSkipToAppearWithTheNextShow()
+    public void A_hide_within_the_delay_leaves_skip_to_appear_with_the_next_show()
     {
         var fixture = new WindowsFixture();
         var set = Set(fixture);
@@ -44,7 +44,7 @@ public class AdsButtonsSetTests
     }
 
     [Fact]
-    public void TheButtonsReportWhichWasPressedAndAreReleasedWhenTheSetIsDestroyed()
+    public void The_buttons_report_which_was_pressed_and_are_released_when_the_set_is_destroyed()
     {
         var fixture = new WindowsFixture();
         var set = Set(fixture);

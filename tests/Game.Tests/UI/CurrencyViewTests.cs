@@ -7,7 +7,7 @@ namespace Game.Tests.UI;
 public class CurrencyViewTests
 {
     [Fact]
-    public void ItShowsTheBalanceItIsCreatedWith()
+    public void It_shows_the_balance_it_is_created_with()
     {
         var fixture = new WindowsFixture();
         fixture.Currency.Currency = 1234;
@@ -19,7 +19,7 @@ public class CurrencyViewTests
     }
 
     [Fact]
-    public void ACountDownShowsEveryWholeNumberOnTheWayAndNoFraction()
+    public void A_count_down_shows_every_whole_number_on_the_way_and_no_fraction()
     {
         var fixture = new WindowsFixture();
         fixture.Currency.Currency = 12;
@@ -41,7 +41,7 @@ public class CurrencyViewTests
     }
 
     [Fact]
-    public void CountingThroughTheBalancesOfAGameWritesNoNewText()
+    public void Counting_through_the_balances_of_a_game_writes_no_new_text()
     {
         var fixture = new WindowsFixture();
         var view = View(fixture);
@@ -58,7 +58,7 @@ public class CurrencyViewTests
     }
 
     [Fact]
-    public void TwoChangesWithinASecondSettleOnTheLastValue()
+    public void Two_changes_within_a_second_settle_on_the_last_value()
     {
         var fixture = new WindowsFixture();
         fixture.Currency.Currency = 100;
@@ -79,7 +79,7 @@ public class CurrencyViewTests
     }
 
     [Fact]
-    public void EveryChangeReplaysTheSameCoinBounceAndEndsAtTheRestingSize()
+    public void Every_change_replays_the_same_coin_bounce_and_ends_at_the_resting_size()
     {
         var fixture = new WindowsFixture();
         var view = View(fixture);
@@ -101,7 +101,7 @@ public class CurrencyViewTests
     }
 
     [Fact]
-    public void ADestroyedViewNoLongerFollowsTheBalance()
+    public void A_destroyed_view_no_longer_follows_the_balance()
     {
         var fixture = new WindowsFixture();
         var view = View(fixture);

@@ -13,7 +13,7 @@ public class EffectTests
     [InlineData(0.8f, 1.05f)]
     [InlineData(1.6f, 1f)]
     [InlineData(2.4f, 1.05f)]
-    public void APulseSwellsToItsPeakAndBackWithoutEnd(float seconds, float shareOfCapturedScale)
+    public void A_pulse_swells_to_its_peak_and_back_without_end(float seconds, float shareOfCapturedScale)
     {
         var fixture = new WindowsFixture();
         var pulse = Pulse(fixture);
@@ -25,7 +25,7 @@ public class EffectTests
     }
 
     [Fact]
-    public void PlayingTwiceStartsOnePulseAndStopRestoresTheScaleAtOnce()
+    public void Playing_twice_starts_one_pulse_and_stop_restores_the_scale_at_once()
     {
         var fixture = new WindowsFixture();
         var pulse = Pulse(fixture, autoStart: false);
@@ -44,7 +44,7 @@ public class EffectTests
     }
 
     [Fact]
-    public void AWindowGrowsAndFadesInThenStandsWhole()
+    public void A_window_grows_and_fades_in_then_stands_whole()
     {
         var fixture = new WindowsFixture();
         var window = LevelFailedWindowTemplate.Template.Instantiate(fixture.Canvas.Transform);
@@ -65,7 +65,7 @@ public class EffectTests
     }
 
     [Fact]
-    public void AWindowHiddenWhileItAppearsIsWholeWhenShownAgain()
+    public void A_window_hidden_while_it_appears_is_whole_when_shown_again()
     {
         var fixture = new WindowsFixture();
         var window = LevelFailedWindowTemplate.Template.Instantiate(fixture.Canvas.Transform);

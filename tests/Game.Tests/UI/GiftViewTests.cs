@@ -11,7 +11,7 @@ public class GiftViewTests
     [InlineData(99, 0.99f, "99%", false)]
     [InlineData(100, 1f, "READY TO OPEN", true)]
     [InlineData(105, 1.05f, "READY TO OPEN", true)]
-    public void InitShowsTheMeterAndTheButtonsForTheGiftPoints(int points, float fill, string text, bool ready)
+    public void Init_shows_the_meter_and_the_buttons_for_the_gift_points(int points, float fill, string text, bool ready)
     {
         var fixture = new WindowsFixture();
         var view = View(fixture);
@@ -32,7 +32,7 @@ public class GiftViewTests
     }
 
     [Fact]
-    public void SkipDiscardsTheGiftAndSavesWhileWatchOnlyAnnounces()
+    public void Skip_discards_the_gift_and_saves_while_watch_only_announces()
     {
         var fixture = new WindowsFixture();
         var view = View(fixture);
@@ -57,7 +57,7 @@ public class GiftViewTests
     }
 
     [Fact]
-    public void OpeningPaysTheGiftAndShowsItsContent()
+    public void Opening_pays_the_gift_and_shows_its_content()
     {
         var fixture = new WindowsFixture();
         var view = View(fixture);
@@ -80,7 +80,7 @@ public class GiftViewTests
     }
 
     [Fact]
-    public void TheTemplateOpensTheGiftWhenThePlayerChoosesToOpenIt()
+    public void The_template_opens_the_gift_when_the_player_chooses_to_open_it()
     {
         var fixture = new WindowsFixture();
         var view = GiftViewTemplate.Template.Instantiate(fixture.Canvas.Transform);

@@ -11,7 +11,7 @@ public class LevelWindowTests
     [InlineData("", 1.35f, "x1.4")]
     [InlineData("de-DE", 2.5f, "x2,5")]
     [InlineData("de-DE", 3f, "x3,0")]
-    public void TheMultiplierShowsOneDecimalInTheCurrentCulture(string culture, float multiplier, string shown)
+    public void The_multiplier_shows_one_decimal_in_the_current_culture(string culture, float multiplier, string shown)
     {
         var fixture = new WindowsFixture();
         var window = Win(fixture);
@@ -26,7 +26,7 @@ public class LevelWindowTests
     [InlineData("", 45)]
     [InlineData("de-DE", 1234)]
     [InlineData("", 0)]
-    public void TheNextButtonPaysTheRewardSavesAndClosesOnce(string culture, int coins)
+    public void The_next_button_pays_nothing_more_saves_and_closes_once(string culture, int coins)
     {
         var fixture = new WindowsFixture();
         fixture.Currency.Currency = 10;
@@ -46,30 +46,15 @@ public class LevelWindowTests
             fixture.Click(window.next);
         });
 
-        Assert.Equal(10 + coins, fixture.Currency.Currency);
+        // The game loader paid the reward when the level was won.
+        Assert.Equal(10, fixture.Currency.Currency);
         Assert.Equal(1, fixture.Settings.SaveCount);
         Assert.Equal(1, closed);
         Assert.False(window.SceneObject.ActiveSelf);
     }
 
     [Fact]
-    public void EachShowingPaysItsOwnReward()
-    {
-        var fixture = new WindowsFixture();
-        var window = Win(fixture);
-
-        window.Show(new Reward(5, 100));
-        fixture.Seconds(0.5f);
-        fixture.Click(window.next);
-        window.Show(new Reward(7, 100));
-        fixture.Seconds(0.5f);
-        fixture.Click(window.next);
-
-        Assert.Equal(12, fixture.Currency.Currency);
-    }
-
-    [Fact]
-    public void TheLoseWindowShowsTheLevelAndClosesThroughRetry()
+    public void The_lose_window_shows_the_level_and_closes_through_retry()
     {
         var fixture = new WindowsFixture();
         fixture.Progress.CurrentGlobalLevelIndex = 7;
@@ -94,7 +79,7 @@ public class LevelWindowTests
     }
 
     [Fact]
-    public void TheRestartButtonRaisesClickedAndLetsGoOfItsSubscribersWhenDestroyed()
+    public void The_restart_button_raises_clicked_and_lets_go_of_its_subscribers_when_destroyed()
     {
         var fixture = new WindowsFixture();
         var button = ReloadGameButtonTemplate.Template.Instantiate(fixture.Canvas.Transform);
@@ -113,7 +98,7 @@ public class LevelWindowTests
     }
 
     [Fact]
-    public void ATapOnTheTapViewHidesItBeforeAnnouncingIt()
+    public void A_tap_on_the_tap_view_hides_it_before_announcing_it()
     {
         var fixture = new WindowsFixture();
         var view = TapToShootTemplate.Template.Instantiate(fixture.Canvas.Transform);
@@ -132,7 +117,7 @@ public class LevelWindowTests
     [InlineData(1, new[] { true, false, false })]
     [InlineData(0, new[] { false, false, false })]
     [InlineData(4, new[] { false, false, false })]
-    public void ThePlacementWindowShowsOnlyTheIndicatorOfThePlace(int place, bool[] shown)
+    public void The_placement_window_shows_only_the_indicator_of_the_place(int place, bool[] shown)
     {
         var fixture = new WindowsFixture();
         var window = LevelFinishedWindowTemplate.Template.Instantiate(fixture.Canvas.Transform);
@@ -144,7 +129,7 @@ public class LevelWindowTests
     }
 
     [Fact]
-    public void ClaimingHidesThePlacementWindowAndAnnouncesTheClaim()
+    public void Claiming_hides_the_placement_window_and_announces_the_claim()
     {
         var fixture = new WindowsFixture();
         var window = LevelFinishedWindowTemplate.Template.Instantiate(fixture.Canvas.Transform);

@@ -22,7 +22,7 @@ public class TemplateTests
 
     [Theory]
     [MemberData(nameof(WindowsAtBothSizes))]
-    public void EveryWindowStartsHiddenAndFitsTheScreenWithItsRibbon(string name, int width, int height)
+    public void Every_window_starts_hidden_and_fits_the_screen_with_its_ribbon(string name, int width, int height)
     {
         var fixture = new WindowsFixture(width, height);
         var root = Window(fixture, name);
@@ -42,7 +42,7 @@ public class TemplateTests
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1280, 720)]
-    public void TheRestartButtonAndTheCoinsSitInTheTopCornersWithoutOverlapping(int width, int height)
+    public void The_restart_button_and_the_coins_sit_in_the_top_corners_without_overlapping(int width, int height)
     {
         var fixture = new WindowsFixture(width, height);
         var restart = ReloadGameButtonTemplate.Template.Instantiate(fixture.Canvas.Transform).GetComponent<RectTransform>()!.CanvasRect;
@@ -58,7 +58,7 @@ public class TemplateTests
     }
 
     [Fact]
-    public void TheLoadingScreenCoversTheWholeWindowWithTheGamesName()
+    public void The_loading_screen_covers_the_whole_window_with_the_games_name()
     {
         var fixture = new WindowsFixture(1280, 720);
         var screen = LoadingScreenTemplate.Template.Instantiate(fixture.Canvas.Transform);
@@ -73,7 +73,7 @@ public class TemplateTests
     }
 
     [Fact]
-    public void TheIconsAreSmoothShapesOnAClearGround()
+    public void The_icons_are_smooth_shapes_on_a_clear_ground()
     {
         foreach (var icon in new[] { Icons.Coin, Icons.CircularArrow, Icons.Gift, Icons.Star, Icons.Play, Icons.Target, Icons.MedalRibbon })
         {

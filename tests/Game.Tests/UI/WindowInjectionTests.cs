@@ -6,11 +6,10 @@ using Game.Tests.Injection;
 namespace Game.Tests.UI;
 
 /// <summary>The windows and the currency view take their holders from the container, as the game scene hands them.</summary>
-[Collection(InjectorCollection.Name)]
 public sealed class WindowInjectionTests : InjectionHarness
 {
     [Fact]
-    public void TheContainerHandsTheHoldersToTheWindowsAndToTheCurrencyViewBeforeItIsCreated()
+    public void The_container_hands_the_holders_to_the_windows_and_to_the_currency_view_before_it_is_created()
     {
         var currency = new CurrencyHolder { Currency = 77 };
         var progress = new BaseProgressHolder(0, 20, 0) { CurrentGlobalLevelIndex = 5 };
@@ -34,7 +33,7 @@ public sealed class WindowInjectionTests : InjectionHarness
         Assert.Equal("Level 5", win.level.Value);
         Assert.Equal("Level 5", lose.level.Value);
         win.OnNextButtonClicked();
-        Assert.Equal(80, currency.Currency);
+        Assert.Equal(77, currency.Currency);
         Assert.Empty(Errors);
     }
 }

@@ -23,10 +23,8 @@ public sealed class ParticleEffect : Component, ILiveListMember
     private float rateCarry;
     private List<ParticleEffect>? family;
 
-    // The fade every effect starts with, only ever read: an effect makes its own when it is asked for its gradient.
-    private static readonly Gradient DefaultFade = CreateFade();
-
-    private Gradient? colorOverLife;
+    // Each particle's start colour fades from opaque to clear over its life, the same for every effect.
+    private static readonly Gradient Fade = CreateFade();
 
     public ParticleMainSettings Main { get; } = new();
 
@@ -38,9 +36,6 @@ public sealed class ParticleEffect : Component, ILiveListMember
     public float SizeAtBirth { get; set; } = 1f;
 
     public float SizeAtDeath { get; set; } = 1f;
-
-    /// <summary>Multiplies each particle's start colour over its life; opaque to clear by default. Asking for it gives the effect a gradient of its own to change.</summary>
-    public Gradient ColorOverLife => colorOverLife ??= CreateFade();
 
     /// <summary>From play until stopped, or until a finished cycle's last particle has died.</summary>
     public bool IsPlaying => emitting || (!stopped && count > 0);
@@ -108,7 +103,7 @@ public sealed class ParticleEffect : Component, ILiveListMember
     public float SizeOf(in Particle particle) => particle.StartSize * VectorMath.Lerp(SizeAtBirth, SizeAtDeath, particle.LifeFraction);
 
     /// <summary>The colour of a particle now.</summary>
-    public Color ColorOf(in Particle particle) => particle.StartColor * (colorOverLife ?? DefaultFade).Evaluate(particle.LifeFraction);
+    public static Color ColorOf(in Particle particle) => particle.StartColor * Fade.Evaluate(particle.LifeFraction);
 
     int ILiveListMember.LiveSlot { get; set; } = -1;
 

@@ -9,10 +9,21 @@ namespace Content.Looks;
 /// every copy then carries one drawn child per material instead of one per piece, and no copy builds a mesh.
 /// Where pieces have simpler versions for when they show small, so does the merged mesh.
 /// </summary>
-public sealed class MergedLook(string name, Action<MergedLook> pieces)
+public sealed class MergedLook
 {
+    private readonly string name;
+    private readonly Action<MergedLook> pieces;
     private readonly List<Piece> added = [];
-    private (Mesh Mesh, Material Material)[]? merged;
+
+    /// <summary>Built once, under the lock of its first use: looks are static and runtimes in other threads share them.</summary>
+    private readonly Lazy<(Mesh Mesh, Material Material)[]> merged;
+
+    public MergedLook(string name, Action<MergedLook> pieces)
+    {
+        this.name = name;
+        this.pieces = pieces;
+        merged = new Lazy<(Mesh Mesh, Material Material)[]>(Merge);
+    }
 
     /// <summary>A piece at a local pose of the look's root, as <see cref="Shapes.Part"/> would place it.</summary>
     public void Add(Mesh mesh, Material material, Vector3 position, Vector3 scale, Quaternion? rotation = null) =>
@@ -21,8 +32,7 @@ public sealed class MergedLook(string name, Action<MergedLook> pieces)
     /// <summary>The merged pieces as children of <paramref name="parent"/>, one per material.</summary>
     public void AddTo(Transform parent)
     {
-        merged ??= Merge();
-        foreach (var (mesh, material) in merged)
+        foreach (var (mesh, material) in merged.Value)
         {
             var part = new SceneObject(name);
             part.Transform.SetParent(parent, keepWorldPose: false);

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Tweening;
+using Sounds;
 
 namespace Obstacles.Animation;
 
@@ -23,6 +25,7 @@ public class ArrowbladeAnimation : ObstacleAnimator
         float home = Coordinate(Transform.LocalPosition);
         float flight = 1f / flightSpeed;
         Sequence()
+            .ThenCall(Launched)
             .Then(MoveAlongAxis(home + flyRange, flight).Eased(Ease.ExpoOut))
             .ThenWait(flight * 0.5f)
             .With(Transform.ScaleTo(Vector3.Zero, flight * 0.5f))
@@ -32,6 +35,8 @@ public class ArrowbladeAnimation : ObstacleAnimator
             .Looped(EndlessLoops);
         Stop();
     }
+
+    private void Launched() => Sound.PlayAt(SoundNames.Blade, Transform.Position);
 
     private float Coordinate(Vector3 position) => axis switch
     {

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Tweening;
+using Sounds;
 
 namespace Obstacles.Animation;
 
@@ -33,8 +35,11 @@ public class HammerAnimation : ObstacleAnimator
             .Then(Transform.LocalRotateToEuler(maxPos, upDuration).Eased(Ease.SineOut))
             .ThenWait(upTimeout)
             .Then(Transform.LocalRotateToEuler(minPos, downDuration).Eased(Ease.ExpoIn))
+            .ThenCall(Landed)
             .ThenWait(downTimeout)
             .Looped(EndlessLoops);
         Stop();
     }
+
+    private void Landed() => Sound.PlayAt(SoundNames.Hammer, Transform.Position);
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Mathematics;
+using Sounds;
 
 namespace Obstacles.Animation;
 
@@ -18,6 +20,9 @@ public class RotationAnimation : ObstacleAnimator
     /// <summary>The spin for <see cref="rotAxis"/>, chosen at creation; empty for any other value.</summary>
     private Action<float>? step;
 
+    /// <summary>Degrees turned since the bar last swept past; each half turn, one of its ends sweeps by again.</summary>
+    private float sinceSwish;
+
     public override void Play() => Enabled = true;
 
     public override void Stop() => Enabled = false;
@@ -33,7 +38,21 @@ public class RotationAnimation : ObstacleAnimator
         };
     }
 
-    protected override void OnAfterFrame() => step?.Invoke(Time.DeltaTime);
+    protected override void OnAfterFrame()
+    {
+        if (step is null)
+        {
+            return;
+        }
+        float delta = Time.DeltaTime;
+        step(delta);
+        sinceSwish += speed * delta;
+        if (sinceSwish >= 180f)
+        {
+            sinceSwish -= 180f;
+            Sound.PlayAt(SoundNames.Spinner, Transform.Position);
+        }
+    }
 
     private void SpinAboutRight(float delta) => Spin(Transform.Right, delta);
 

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Tweening;
+using Sounds;
 
 namespace Obstacles.Animation;
 
@@ -26,8 +28,13 @@ public class SlicerAnimation : ObstacleAnimator
         Sequence()
             .ThenWait(Delay)
             .Then(Transform.LocalRotateToEuler(pose + swing, half).Eased(Ease.SineInOut))
+            .CallAt(Delay + (half * 0.3f), Swung)
             .Then(Transform.LocalRotateToEuler(pose - swing, half).Eased(Ease.SineInOut))
+            .CallAt(Delay + (half * 1.3f), Swung)
             .Looped(EndlessLoops);
         Stop();
     }
+
+    /// <summary>The swish starts a little before the blade sweeps through the middle of its swing, where it is fastest.</summary>
+    private void Swung() => Sound.PlayAt(SoundNames.Slicer, Transform.Position);
 }

@@ -1,0 +1,99 @@
+using Engine.Audio;
+using Engine.Core;
+using Engine.Desktop;
+using Engine.Input;
+using Engine.Settings;
+using Sounds;
+
+namespace Wobbleline;
+
+/// <summary>
+/// Where a run's sound goes: the sound device in a window, a WAV file for a headless run with --audio-out, or
+/// nowhere. The volumes and mute come from the stored settings (the saved file even when the record is kept in
+/// memory) and M toggles the mute, kept for the next start.
+/// </summary>
+internal sealed class AudioWiring : IDisposable
+{
+    private readonly Runtime runtime;
+    private readonly IStoredSettings stored;
+    private readonly WavWriter? wav;
+    private readonly FrameAudio? frames;
+    private readonly DesktopAudio? device;
+    private bool failureReported;
+
+    private AudioWiring(Runtime runtime, IStoredSettings stored, WavWriter? wav, DesktopAudio? device)
+    {
+        this.runtime = runtime;
+        this.stored = stored;
+        this.wav = wav;
+        this.device = device;
+        if (wav is not null)
+        {
+            frames = new FrameAudio(runtime.Audio.Mixer, wav.Write);
+        }
+    }
+
+    /// <summary>Sets up the run's sound; null with <paramref name="problem"/> when the WAV file cannot be written.</summary>
+    public static AudioWiring? Open(Runtime runtime, ProgramOptions options, IStoredSettings stored, int seed, out string? problem)
+    {
+        problem = null;
+        var mixer = runtime.Audio.Mixer;
+        WavWriter? wav = null;
+        DesktopAudio? device = null;
+        if (options.AudioOut is { } path)
+        {
+            try
+            {
+                wav = new WavWriter(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                problem = $"Cannot write the sound to {path}: {e.Message}";
+                return null;
+            }
+        }
+        else if (!options.Headless)
+        {
+            device = DesktopAudio.Open(mixer, out string? deviceProblem);
+            if (deviceProblem is not null)
+            {
+                runtime.Log.Warning(deviceProblem);
+            }
+        }
+        if (wav is not null || device is not null)
+        {
+            GameAudio.Attach(runtime, seed);
+        }
+        AudioSettings.Load(stored, runtime.Log, mixer);
+        if (options.Mute)
+        {
+            mixer.Muted = true;
+        }
+        return new AudioWiring(runtime, stored, wav, device);
+    }
+
+    /// <summary>Before each frame: M mutes or unmutes; a failure of the sound device is told once.</summary>
+    public void BeforeFrame()
+    {
+        if (runtime.Input.WasKeyPressed(Key.M))
+        {
+            var mixer = runtime.Audio.Mixer;
+            mixer.Muted = !mixer.Muted;
+            AudioSettings.Save(stored, mixer);
+        }
+        if (!failureReported && DesktopAudio.Failure is { } failure)
+        {
+            failureReported = true;
+            runtime.Log.Error("The sound stopped on an unexpected error; the game goes on silent.", failure);
+        }
+    }
+
+    /// <summary>After each frame of a headless run: that frame's samples go to the WAV file.</summary>
+    public void AfterFrame(float seconds) => frames?.AfterFrame(seconds);
+
+    public void Dispose()
+    {
+        wav?.Dispose();
+        device?.Dispose();
+    }
+}
