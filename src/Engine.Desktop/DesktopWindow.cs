@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Input;
+using Engine.Settings;
 using Raylib_cs;
 
 namespace Engine.Desktop;
@@ -39,6 +40,9 @@ public sealed class DesktopWindow : IDisposable
 
     // Keys pressed since the input was last handed over: a tap shorter than a frame is down for one frame.
     private static int tapped;
+
+    // F11 or Alt+Enter pressed since the window's own keys were last asked for.
+    private static bool fullscreenTapped;
 
     // The native library clears its close flag at every poll of the window's events, and a frame polls twice:
     // when it presents and when it reads input. A close seen at either poll is kept here until the loop ends.
@@ -119,14 +123,71 @@ public sealed class DesktopWindow : IDisposable
             stick = Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX);
             stick = MathF.Abs(stick) < StickDeadZone ? 0f : stick;
         }
+        if (AltDown())
+        {
+            // Alt+Enter is the window's own: it toggles fullscreen and presses no button of the game.
+            keys &= ~(1 << (int)Key.Enter);
+        }
         bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         return new HostInput(position, down, keys, stick, focused);
     }
 
+    /// <summary>Whether F11 or Alt+Enter was pressed since the last call.</summary>
+    public static bool TakeFullscreenToggle()
+    {
+        bool asked = fullscreenTapped;
+        fullscreenTapped = false;
+        return asked;
+    }
+
+    /// <summary>Whether the window is borderless over its whole display.</summary>
+    public static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Goes borderless at the display's size, or back to the window as it was before.</summary>
+    public static void SetFullscreen(bool fullscreen)
+    {
+        if (fullscreen != IsFullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    /// <summary>The window's size and position on the desktop, as it stands now.</summary>
+    public static WindowPlacement Placement()
+    {
+        var position = Raylib.GetWindowPosition();
+        return new WindowPlacement(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)position.X, (int)position.Y);
+    }
+
+    /// <summary>Moves the window's top-left corner to this desktop position.</summary>
+    public static void MoveTo(int x, int y) => Raylib.SetWindowPosition(x, y);
+
+    /// <summary>The connected displays' areas on the desktop.</summary>
+    public static List<DisplayArea> Displays()
+    {
+        var displays = new List<DisplayArea>();
+        for (int i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            displays.Add(new DisplayArea((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        return displays;
+    }
+
+    private static bool AltDown() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+
     private static void GatherTaps()
     {
+        // A quick Alt+Enter may be over by the time it is read: an Alt pressed before the Enter counts as held.
+        bool alt = AltDown();
         for (int native = Raylib.GetKeyPressed(); native != 0; native = Raylib.GetKeyPressed())
         {
+            alt |= native is (int)KeyboardKey.LeftAlt or (int)KeyboardKey.RightAlt;
+            if (native == (int)KeyboardKey.F11 || (native == (int)KeyboardKey.Enter && alt))
+            {
+                fullscreenTapped = true;
+                continue;
+            }
             foreach (var (key, known) in Keys)
             {
                 tapped |= (int)known == native ? 1 << (int)key : 0;

@@ -104,6 +104,8 @@ internal static class GameProgram
             crashes.Log = runtime.Log;
             var stored = new FileStoredSettings(Path.Combine(dataFolder, "settings.json"), runtime.Log);
             runtime.Settings = play.Settings(stored);
+            // The player's choices and the window come from the file also when the record is kept in memory.
+            runtime.Preferences.Load(stored, runtime.Log);
             GameScenes.AddTo(runtime.Scenes, levels);
             Galleries.AddTo(runtime.Scenes);
 
@@ -130,7 +132,7 @@ internal static class GameProgram
             {
                 int exit = options.Headless
                     ? HeadlessLoop.Run(runtime, options, startScene, play, audio)
-                    : WindowLoop.Run(runtime, options, startScene, play, audio, crashes);
+                    : WindowLoop.Run(runtime, options, startScene, play, audio, stored, crashes);
                 return play.Finish() ? exit : ExitFailure;
             }
             catch (Exception e)

@@ -20,6 +20,9 @@ internal sealed record ProgramOptions
 
     public int Height { get; init; } = DefaultHeight;
 
+    /// <summary>Whether --width or --height was given: then they decide the window's size, not the remembered one.</summary>
+    public bool SizeGiven { get; init; }
+
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
 
@@ -164,10 +167,10 @@ internal sealed record ProgramOptions
                     options = options with { Seed = Number(flag, Value(), int.MinValue, ref error) };
                     break;
                 case "--width":
-                    options = options with { Width = Number(flag, Value(), 1, ref error) };
+                    options = options with { Width = Number(flag, Value(), 1, ref error), SizeGiven = true };
                     break;
                 case "--height":
-                    options = options with { Height = Number(flag, Value(), 1, ref error) };
+                    options = options with { Height = Number(flag, Value(), 1, ref error), SizeGiven = true };
                     break;
                 case "--frames":
                     options = options with { Frames = Number(flag, Value(), 1, ref error) };

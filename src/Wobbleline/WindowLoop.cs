@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Desktop;
+using Engine.Settings;
 
 namespace Wobbleline;
 
@@ -9,10 +10,14 @@ internal static class WindowLoop
     private static readonly int[] WindowIconSizes = [16, 32, 48, 64, 128];
 
     /// <summary>Opens the window and plays in it; an error that nothing handled is recorded and its message shown before the window closes.</summary>
-    public static int Run(Runtime runtime, ProgramOptions options, int startScene, PlayWiring play, AudioWiring audio, CrashReporter crashes)
+    /// <param name="stored">Where the window's placement is kept: the settings file, also when the record is kept in memory.</param>
+    public static int Run(Runtime runtime, ProgramOptions options, int startScene, PlayWiring play, AudioWiring audio, IStoredSettings stored, CrashReporter crashes)
     {
         var fontLookup = FontLocator.FindInBackground(options.Font);
-        using var window = DesktopWindow.Open("Wobbleline", options.Width, options.Height, limitFrameRate: options.Bench is null, out string? problem);
+        var remembered = WindowPlacement.Load(stored, runtime.Log);
+        (int, int)? given = options.SizeGiven ? (options.Width, options.Height) : null;
+        var size = WindowPlacement.Choose(remembered, given, (options.Width, options.Height), []);
+        using var window = DesktopWindow.Open("Wobbleline", size.Width, size.Height, limitFrameRate: options.Bench is null, out string? problem);
         if (window is null)
         {
             Console.Error.WriteLine(problem);
@@ -22,12 +27,14 @@ internal static class WindowLoop
         {
             runtime.Log.Warning(iconProblem);
         }
+        var display = new WindowState(runtime.Preferences, stored, runtime.Log);
+        display.Restore(WindowPlacement.Choose(remembered, given, (options.Width, options.Height), DesktopWindow.Displays()));
         int exit;
         string? failure;
         crashes.WindowWatching = true;
         try
         {
-            exit = Play(runtime, options, startScene, play, audio, crashes, fontLookup);
+            exit = Play(runtime, options, startScene, play, audio, display, crashes, fontLookup);
             failure = crashes.Pending;
         }
         catch (Exception e)
@@ -45,7 +52,8 @@ internal static class WindowLoop
         return GameProgram.ExitFailure;
     }
 
-    private static int Play(Runtime runtime, ProgramOptions options, int startScene, PlayWiring play, AudioWiring audio, CrashReporter crashes, Task<(string? Path, string? Problem)> fontLookup)
+    private static int Play(
+        Runtime runtime, ProgramOptions options, int startScene, PlayWiring play, AudioWiring audio, WindowState display, CrashReporter crashes, Task<(string? Path, string? Problem)> fontLookup)
     {
         var (fontPath, fontProblem) = fontLookup.GetAwaiter().GetResult();
         if (fontProblem is not null)
@@ -78,6 +86,7 @@ internal static class WindowLoop
         {
             limiter.BeginPass();
             DesktopWindow.FeedInput(runtime, person: session is null);
+            display.Follow();
             audio.BeforeFrame();
             session?.Feed(runtime);
             if (options.Screenshot is not null && limiter.IsLastFrame)
@@ -97,6 +106,7 @@ internal static class WindowLoop
         }
         drawer.PresentPendingFrame();
         runtime.Drawer = null;
+        display.Save();
         if (limiter.Report() is { } report)
         {
             Console.WriteLine(report);

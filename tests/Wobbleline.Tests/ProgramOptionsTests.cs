@@ -18,6 +18,7 @@ public class ProgramOptionsTests
                 Seed = -7,
                 Width = 800,
                 Height = 600,
+                SizeGiven = true,
                 Frames = 90,
                 Screenshot = "a.png",
                 Scene = "gallery",

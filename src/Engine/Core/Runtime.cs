@@ -66,6 +66,9 @@ public sealed class Runtime
 
     public IStoredSettings Settings { get; set; } = new MemoryStoredSettings();
 
+    /// <summary>The player's choices of the settings panel; the host reads them from <see cref="Settings"/> at start.</summary>
+    public Preferences Preferences { get; } = new();
+
     /// <summary>Whether the game stands still; see <see cref="Tick"/> for what a paused frame does.</summary>
     public GamePause Pause { get; }
 

@@ -11,9 +11,10 @@ namespace Autoplay;
 /// tutorial), drags sideways towards the offset <see cref="LanePlanner"/> picks from the road ahead, lifts and
 /// presses again when the pointer nears the screen's edge, and presses the windows' buttons: next after a
 /// win, close after a loss. It reads only what is on the screen, never the random generator or what is to come.
-/// A bot made with <c>steers: false</c> presses and holds still: what a level's hazards do to a player who never steers.
+/// A bot given a <see cref="LaneHold"/> steers as usual only until the hold starts, then keeps its head at the
+/// held place to the end: what a level's hazards do to a player who stops steering.
 /// </summary>
-public sealed class AutoPlayer(Runtime runtime, bool steers = true) : IPointerSource
+public sealed class AutoPlayer(Runtime runtime, LaneHold? hold = null) : IPointerSource
 {
     /// <summary>Road units ahead the bot looks; the fog hides little this near.</summary>
     public const float LookAhead = 12f;
@@ -36,6 +37,7 @@ public sealed class AutoPlayer(Runtime runtime, bool steers = true) : IPointerSo
     private bool down;
     private int windowFrames;
     private bool releaseNext;
+    private float firstTouch = float.NaN;
 
     public PointerSample Next()
     {
@@ -59,9 +61,13 @@ public sealed class AutoPlayer(Runtime runtime, bool steers = true) : IPointerSo
         }
         if (!down)
         {
+            if (float.IsNaN(firstTouch))
+            {
+                firstTouch = Time.GameTime;
+            }
             return Press(Middle);
         }
-        return steers ? Steer(snake!) : new PointerSample(pointer, true);
+        return Steer(snake!);
     }
 
     private Vector2 Middle => new(runtime.Screen.Width * 0.5f, runtime.Screen.Height * 0.5f);
@@ -127,9 +133,17 @@ public sealed class AutoPlayer(Runtime runtime, bool steers = true) : IPointerSo
             releaseNext = false;
             return Release();
         }
-        view.Look(scene!, snake.pathFollower!.Transform, LookAhead);
         float head = snake.snakeHead!.LocalPosition.X;
-        float target = LanePlanner.Choose(view, head, snake.Hp);
+        float target;
+        if (hold is { } lane && Time.GameTime - firstTouch >= lane.From)
+        {
+            target = lane.Place;
+        }
+        else
+        {
+            view.Look(scene!, snake.pathFollower!.Transform, LookAhead);
+            target = LanePlanner.Choose(view, head, snake.Hp);
+        }
         float width = runtime.Screen.Width;
         float drag = Math.Clamp((target - head) / HeadTravelPerWidth, -MaxDragPerFrame, MaxDragPerFrame) * width;
         var next = pointer + new Vector2(drag, 0f);

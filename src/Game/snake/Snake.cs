@@ -1,19 +1,21 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using Engine.Audio;
 using Engine.Cameras;
 using Engine.Core;
 using Engine.Rendering.Particles;
 using Engine.Rendering.Trails;
 using Engine.Splines;
-using Engine.Tweening;
+using Sounds;
 using SplineProgressBar;
 
 /// <summary>
 /// The player's snake: a chain of jelly segments chasing a head point that a path follower carries along the
 /// level's current route. The level gives the route and the speed; the player only shifts the head sideways.
-/// Growth and losses, damage, boxes and the finale live in the other parts of this class.
+/// This component holds the template's fields and the snake's events and names; its body
+/// (<see cref="SnakeBody"/>), what wears it down (<see cref="SnakeDamage"/>) and how it ends
+/// (<see cref="SnakeFinale"/>) do the work.
 /// </summary>
-public sealed partial class Snake : Component
+public sealed class Snake : Component
 {
     /// <summary>Hit points each segment is worth.</summary>
     public const float JellyHpCount = 10f;
@@ -45,39 +47,11 @@ public sealed partial class Snake : Component
     /// <summary>Lends its effects to the segments the snake collects.</summary>
     public JellyFxPool? fxPool;
 
-    // Room for a long snake and for its running moves, so that growing and losing segments add nothing.
-    private const int InitialParts = 32;
-    private const int InitialTweens = 16;
-
-    /// <summary>
-    /// The effect sets a level builds at load, at most: a snake's usual peak length. Each set costs some 20 KB, so
-    /// a level does not build one per loose segment; a snake that grows longer builds the few more it needs.
-    /// </summary>
-    private const int MaxReservedEffects = 16;
-
-    private readonly float maxOffset = 1f;
-    private readonly float sensitivity = 6.5f;
-    private readonly List<SnakePart> snakeParts = new(InitialParts);
-    private readonly List<Tween> tweens = new(InitialTweens);
-    private float hp;
-    private IPushable? currentBox;
-    private ProgressBarController? uiProgressBar;
-    private float speed;
-    private DynamicGradient? gradient;
-    private double routePosition = double.NaN;
-
-    // Made once: a push and a melt subscribe and hand over the same delegates each time.
-    private readonly Action<float> onObstacleDamaged;
-    private readonly Action onObstacleDestroyed;
-    private readonly Action onSunk;
-    private readonly Action<SnakePart> onPartTouch;
-
     public Snake()
     {
-        onPartTouch = OnPartTouch;
-        onObstacleDamaged = OnObstacleDamaged;
-        onObstacleDestroyed = OnObstacleDestroyed;
-        onSunk = OnSunk;
+        Body = new SnakeBody(this);
+        DamageState = new SnakeDamage(this);
+        Finale = new SnakeFinale(this);
     }
 
     /// <summary>Raised at every motion step with the position on the current route, 0 to 1.</summary>
@@ -89,37 +63,37 @@ public sealed partial class Snake : Component
     /// <summary>Raised once, when the last segment is lost.</summary>
     public event Action? Dead;
 
-    public int Length => snakeParts.Count;
+    public int Length => Body.Parts.Count;
 
     /// <summary>The front segment's world position; zero without segments.</summary>
-    public Vector3 Position => snakeParts.Count > 0 ? snakeParts[0].Transform.Position : Vector3.Zero;
+    public Vector3 Position => Body.Parts.Count > 0 ? Body.Parts[0].Transform.Position : Vector3.Zero;
 
     /// <summary>The front segment's forward direction; zero without segments.</summary>
-    public Vector3 Forward => snakeParts.Count > 0 ? snakeParts[0].Transform.Forward : Vector3.Zero;
+    public Vector3 Forward => Body.Parts.Count > 0 ? Body.Parts[0].Transform.Forward : Vector3.Zero;
 
     public Transform? CameraFollowTarget => camFollow;
 
     public Transform? CameraLookatTarget => pathFollower?.Transform;
 
-    internal float Hp => hp;
+    internal float Hp => DamageState.Hp;
 
-    internal float Speed => speed;
+    internal float Speed => Body.Speed;
 
-    internal IPushable? CurrentBox => currentBox;
+    internal IPushable? CurrentBox => DamageState.CurrentBox;
 
     /// <summary>Whether a box that still exists is being pushed.</summary>
-    [MemberNotNullWhen(true, nameof(currentBox))]
-    internal bool IsPushing => currentBox is not null && !currentBox.IsDestroyed;
+    internal bool IsPushing => DamageState.IsPushing;
 
-    internal IReadOnlyList<SnakePart> Parts => snakeParts;
+    internal IReadOnlyList<SnakePart> Parts => Body.Parts;
+
+    internal SnakeBody Body { get; }
+
+    internal SnakeDamage DamageState { get; }
+
+    internal SnakeFinale Finale { get; }
 
     /// <summary>The progress bar follows this snake's path follower.</summary>
-    public void AttachUi(ProgressBarController pbc)
-    {
-        ArgumentNullException.ThrowIfNull(pbc);
-        uiProgressBar = pbc;
-        pbc.Follower = pathFollower;
-    }
+    public void AttachUi(ProgressBarController pbc) => Body.AttachUi(pbc);
 
     /// <summary>Starts the snake on <paramref name="spline"/> at the point nearest to <paramref name="startPoint"/>.</summary>
     public void SetRoute(SplinePath spline, Transform startPoint, bool useUi)
@@ -130,92 +104,71 @@ public sealed partial class Snake : Component
     }
 
     /// <summary>Starts the snake at <paramref name="pos"/> of <paramref name="spline"/>, or at its start when pos is not a number; the speed stays.</summary>
-    public void SetRoute(SplinePath spline, bool useUi, double pos)
-    {
-        routePosition = pos;
-        var follower = Follower;
-        follower.Path = spline;
-        follower.AutoStartPosition = true;
-        follower.Rebuilt += OnFollowerRebuilt;
-        if (uiProgressBar.Exists())
-        {
-            if (useUi)
-            {
-                uiProgressBar.Show();
-            }
-            else
-            {
-                uiProgressBar.Hide();
-            }
-        }
-    }
+    public void SetRoute(SplinePath spline, bool useUi, double pos) => Body.SetRoute(spline, useUi, pos);
 
     /// <summary>Runs the snake at <paramref name="speed"/> world units per second; 0 stops it and its trail.</summary>
-    public void SetSpeed(float speed)
-    {
-        this.speed = speed;
-        if (movingTrail.Exists())
-        {
-            movingTrail.Enabled = speed > float.Epsilon;
-        }
-        if (pathFollower.Exists())
-        {
-            pathFollower.FollowSpeed = speed;
-        }
-        foreach (var part in snakeParts)
-        {
-            part.SetSpeed(speed);
-        }
-    }
+    public void SetSpeed(float speed) => Body.SetSpeed(speed);
 
     /// <summary>
     /// Builds effects ahead for a level of <paramref name="parts"/> loose segments, up to a snake's usual peak length,
     /// so that collecting them builds nothing.
     /// </summary>
-    public void ReserveEffects(int parts)
-    {
-        snakeParts.EnsureCapacity(parts + 1);
-        fxPool?.Reserve(Math.Min(parts, MaxReservedEffects));
-    }
+    public void ReserveEffects(int parts) => Body.ReserveEffects(parts);
 
     /// <summary>Moves the head halfway towards the input's target, kept within the band (or the pushed box's band).</summary>
-    public void SetOffset(float offset)
+    public void SetOffset(float offset) => Body.SetOffset(offset);
+
+    /// <summary>Collects a loose segment that the front touched, unless it is in the snake already.</summary>
+    public void OnPartTouch(SnakePart spToAdd) => Body.OnPartTouch(spToAdd);
+
+    /// <summary>Appends <paramref name="part"/> at the tail: it follows the former tail and adds its hit points.</summary>
+    public void AddPart(SnakePart? part) => Body.AddPart(part);
+
+    /// <summary>Drops the front segment; the next one chases the head from now on.</summary>
+    public void RemovePart() => Body.RemovePart();
+
+    /// <summary>Loses <paramref name="damage"/> segments from the front (-1: all); a barrier also takes their hit points and shakes the camera.</summary>
+    public void Damage(int damage, bool isObstacleCollision) => DamageState.Damage(damage, isObstacleCollision);
+
+    /// <summary>Starts pushing <paramref name="obstacle"/> at an eighth of the speed, unless a box is pushed already.</summary>
+    public void PushObstacle(IPushable obstacle) => DamageState.PushObstacle(obstacle);
+
+    /// <summary>The pushed box lost <paramref name="val"/> hit points: so does the snake, shedding segments to match.</summary>
+    public void OnObstacleDamaged(float val) => DamageState.OnObstacleDamaged(val);
+
+    /// <summary>The pushed box burst: the snake forgets it and speeds up again.</summary>
+    public void OnObstacleDestroyed() => DamageState.OnObstacleDestroyed();
+
+    /// <summary>A lost segment either sticks to the barrier that cut it, wobbling, or is destroyed.</summary>
+    public void DrawOrRemove(SnakePart front) => Finale.DrawOrRemove(front);
+
+    /// <summary>Stops the snake, plays its death and disposes of its segments; raises <see cref="Dead"/> unless told not to.</summary>
+    public void OnSnakeDead(bool noTrigger)
     {
-        if (!snakeHead.Exists())
+        Finale.OnSnakeDead();
+        if (!noTrigger)
         {
-            return;
+            Sound.Play(SoundNames.Death);
+            Dead?.Invoke();
         }
-        var p = snakeHead.LocalPosition;
-        float target = p.X + (sensitivity * offset);
-        float limited = IsPushing
-            ? Math.Clamp(target, currentBox.MinMaxOffset.X, currentBox.MinMaxOffset.Y)
-            : Math.Clamp(target, -maxOffset, maxOffset);
-        snakeHead.LocalPosition = p with { X = p.X + ((limited - p.X) * 0.5f) };
     }
 
-    protected override void OnCreated()
-    {
-        if (movingTrail is not null)
-        {
-            gradient = new DynamicGradient(movingTrail);
-        }
-    }
+    /// <summary>The look of the second route: label hidden, the front's speed effect on.</summary>
+    public void Bob() => Finale.Bob();
 
-    protected override void OnEnabled() => StartRoutine(SettleLosses());
+    /// <summary>Brakes to a stop and sinks while melting over 0.333 × <paramref name="duration"/> seconds, then raises <see cref="StageEnd"/>.</summary>
+    public void Melt(float duration) => Finale.Melt(duration);
+
+    internal void RaiseStageEnd() => StageEnd?.Invoke();
+
+    protected override void OnCreated() => Body.Create();
+
+    protected override void OnEnabled() => StartRoutine(Finale.SettleLosses());
 
     protected override void OnFirstFrame()
     {
-        var first = startPart ?? throw new InvalidOperationException($"The snake '{Name}' has no start part.");
-        first.Freestanding = false;
-        first.SetOwner(this);
-        gradient?.Next(first.FX.Color);
-        gradient?.Attach(first.Transform);
-        first.Touch += onPartTouch;
-        snakeParts.Add(first);
-        hp += JellyHpCount;
-        hpBar?.Set(hp);
-        speed = 0f;
-        var follower = Follower;
+        Body.Begin();
+        var follower = Body.Follower;
         follower.MotionApplied += OnSnakeMoving;
         follower.EndReached += OnSplineEnd;
         if (movingTrail is not null)
@@ -227,39 +180,14 @@ public sealed partial class Snake : Component
     protected override void OnDestroyed()
     {
         // The pool goes with the snake: the segments' effects stay on them.
-        destroying = true;
+        Finale.Destroying = true;
         OnSnakeDead(true);
     }
 
-    private PathFollower Follower => pathFollower ?? throw new InvalidOperationException($"The snake '{Name}' has no path follower.");
-
-    private void OnFollowerRebuilt()
-    {
-        var follower = Follower;
-        follower.Rebuilt -= OnFollowerRebuilt;
-        follower.SetPosition(double.IsNaN(routePosition) ? 0.0 : routePosition, checkTriggers: false, handleJunctions: false);
-    }
-
-    private void OnSnakeMoving() => Moving?.Invoke(Follower.Sample.Percent);
+    private void OnSnakeMoving() => Moving?.Invoke(Body.Follower.Sample.Percent);
 
     private void OnSplineEnd(double position) => StageEnd?.Invoke();
 
     /// <summary>Turns the trail's points halfway towards the route's frame where they lie.</summary>
-    private void OnTrailUpdate()
-    {
-        var path = pathFollower?.Path;
-        if (path is null || movingTrail is null)
-        {
-            return;
-        }
-        var followerUp = pathFollower!.Transform.Up;
-        for (int i = 0; i < movingTrail.PointCount; i++)
-        {
-            var point = movingTrail.GetPoint(i);
-            var sample = path.Project(point.Position, 0.0, 1.0);
-            point.Normal = Vector3.Lerp(followerUp, sample.Up, 0.5f);
-            point.Tangent = Vector3.Lerp(point.Tangent, sample.Forward, 0.5f);
-            movingTrail.SetPoint(i, point);
-        }
-    }
+    private void OnTrailUpdate() => Body.ShapeTrail();
 }

@@ -32,6 +32,19 @@ public sealed class AutoplayTests : IDisposable
     }
 
     [Fact]
+    public void A_run_counts_its_losses_to_barriers_and_boxes_and_its_fewest_parts()
+    {
+        // Four parts meet a wall across the road, then a row of boxes of 15 hit points across it.
+        string level = FixtureLevels.Plain("Losses", roadLength: 40f, extra: FixtureLevels.Segments(3) + """, "barriers": [{ "kind": "wall", "along": 0.4, "side": -2 }, { "kind": "wall", "along": 0.4 }, { "kind": "wall", "along": 0.4, "side": 2 }], "boxGroups": [{ "along": 0.7, "minMaxHp": [15, 15], "boxes": [-1.4, 0, 1.4] }]""");
+
+        var outcome = Play(level, new Recorded()).Outcome;
+
+        Assert.Equal(RunResult.Won, outcome.Result);
+        Assert.Equal(new Losses(ToBarriers: 1, ToBoxes: 1, FewestParts: 2), outcome.Losses);
+        Assert.Equal(2, outcome.Parts);
+    }
+
+    [Fact]
     public void A_recorded_winning_run_replays_to_the_same_outcome()
     {
         string level = FixtureLevels.Plain("Replay", roadLength: 20f, coins: [0.2, 0.4, 0.6, 0.8], extra: FixtureLevels.Segments(3) + """, "barriers": [{ "kind": "spinner", "along": 0.5 }]""");

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
@@ -5,26 +6,65 @@ using Engine.Mathematics;
 using Engine.Rendering;
 using Sounds;
 
-/// <summary>Hit points, losses to barriers, and pushing boxes.</summary>
-public sealed partial class Snake
+/// <summary>
+/// What wears the snake down: its hit points, the segments barriers cut off, and the box it pushes, which drains
+/// hit points as it goes; and the splat left on that box when the last segment is lost there.
+/// </summary>
+internal sealed class SnakeDamage
 {
+    private readonly Snake snake;
     private readonly List<SkinnedMeshRenderer> splatRenderers = [];
 
-    /// <summary>Loses <paramref name="damage"/> segments from the front (-1: all); a barrier also takes their hit points and shakes the camera.</summary>
+    // Made once: a push subscribes and hands over the same delegates each time.
+    private readonly Action<float> onObstacleDamaged;
+    private readonly Action onObstacleDestroyed;
+    private float hp;
+    private IPushable? currentBox;
+
+    public SnakeDamage(Snake snake)
+    {
+        this.snake = snake;
+        onObstacleDamaged = snake.OnObstacleDamaged;
+        onObstacleDestroyed = snake.OnObstacleDestroyed;
+    }
+
+    public float Hp => hp;
+
+    public IPushable? CurrentBox => currentBox;
+
+    /// <summary>Whether a box that still exists is being pushed.</summary>
+    [MemberNotNullWhen(true, nameof(CurrentBox), nameof(currentBox))]
+    public bool IsPushing => currentBox is not null && !currentBox.IsDestroyed;
+
+    /// <summary>The start segment's hit points, shown on the label.</summary>
+    public void Start()
+    {
+        hp += Snake.JellyHpCount;
+        snake.hpBar?.Set(hp);
+    }
+
+    /// <summary>A collected segment's hit points, added to the label's own count.</summary>
+    public void Grow()
+    {
+        hp += Snake.JellyHpCount;
+        snake.hpBar?.Add(Snake.JellyHpCount);
+    }
+
     public void Damage(int damage, bool isObstacleCollision)
     {
         if (damage == 0)
         {
             return;
         }
-        int n = Math.Min(damage, snakeParts.Count);
+        var body = snake.Body;
+        int n = Math.Min(damage, body.Parts.Count);
         if (n == -1)
         {
-            n = snakeParts.Count;
+            n = body.Parts.Count;
         }
         for (int i = 0; i < n; i++)
         {
-            RemovePart();
+            body.RemovePart();
         }
         if (isObstacleCollision)
         {
@@ -32,13 +72,13 @@ public sealed partial class Snake
             {
                 Sound.Play(SoundNames.Cut);
             }
-            bumpImpulse?.Emit();
-            hp += n * -JellyHpCount;
-            hpBar?.Set(hp);
+            snake.bumpImpulse?.Emit();
+            hp += n * -Snake.JellyHpCount;
+            snake.hpBar?.Set(hp);
         }
-        if (snakeParts.Count == 0)
+        if (body.Parts.Count == 0)
         {
-            hpBar?.Hide();
+            snake.hpBar?.Hide();
             if (IsPushing)
             {
                 currentBox.StopDamage();
@@ -46,7 +86,6 @@ public sealed partial class Snake
         }
     }
 
-    /// <summary>Starts pushing <paramref name="obstacle"/> at an eighth of the speed, unless a box is pushed already.</summary>
     public void PushObstacle(IPushable obstacle)
     {
         ArgumentNullException.ThrowIfNull(obstacle);
@@ -55,38 +94,38 @@ public sealed partial class Snake
             return;
         }
         currentBox = obstacle;
-        SetSpeed(speed * SpeedDown);
-        obstacle.Move(speed);
+        var body = snake.Body;
+        body.SetSpeed(body.Speed * Snake.SpeedDown);
+        obstacle.Move(body.Speed);
         obstacle.Damaged += onObstacleDamaged;
         obstacle.Destroyed += onObstacleDestroyed;
-        bumpImpulse?.Emit();
-        if (snakeParts.Count > 0)
+        snake.bumpImpulse?.Emit();
+        if (body.Parts.Count > 0)
         {
-            var fx = snakeParts[0].FX;
-            Ripple();
+            var fx = body.Parts[0].FX;
+            body.Ripple();
             fx.DoBoxHit();
             fx.BoxPushing = true;
         }
     }
 
-    /// <summary>The pushed box lost <paramref name="val"/> hit points: so does the snake, shedding segments to match.</summary>
     public void OnObstacleDamaged(float val)
     {
         hp -= val;
-        hpBar?.Dec(val);
+        snake.hpBar?.Dec(val);
+        int count = snake.Body.Parts.Count;
         if (hp <= 0f)
         {
-            Damage(snakeParts.Count, false);
+            Damage(count, false);
             return;
         }
-        int excess = snakeParts.Count - 1 - (int)MathF.Floor(hp / JellyHpCount);
+        int excess = count - 1 - (int)MathF.Floor(hp / Snake.JellyHpCount);
         if (excess > 0)
         {
             Damage(excess, false);
         }
     }
 
-    /// <summary>The pushed box burst: the snake forgets it and speeds up again.</summary>
     public void OnObstacleDestroyed()
     {
         if (currentBox is not null)
@@ -94,26 +133,28 @@ public sealed partial class Snake
             currentBox.Destroyed -= onObstacleDestroyed;
         }
         currentBox = null;
-        foreach (var part in snakeParts)
+        var body = snake.Body;
+        var parts = body.Parts;
+        for (int i = 0; i < parts.Count; i++)
         {
-            part.FX.BoxPushing = false;
+            parts[i].FX.BoxPushing = false;
         }
-        SetSpeed(speed * SpeedUp);
+        body.SetSpeed(body.Speed * Snake.SpeedUp);
     }
 
-    /// <summary>The splash left at the box's front face and on its top when the last segment is lost there.</summary>
-    private void PlaceBoxDeathSplat(SnakePart front, IPushable box)
+    /// <summary>The splash left at the pushed box's front face and on its top when the last segment is lost there.</summary>
+    public void PlaceBoxDeathSplat(SnakePart front)
     {
         var splat = front.ObstacleDeathPrefab;
-        if (splat is null)
+        if (splat is null || currentBox is null)
         {
             return;
         }
-        var b = box.Transform;
+        var b = currentBox.Transform;
         var forward = b.Forward;
         var up = b.Up;
         var basePoint = new Vector3(b.Position.X, front.Transform.Position.Y, b.Position.Z);
-        float halfDepth = box.DepthSize * 0.5f;
+        float halfDepth = currentBox.DepthSize * 0.5f;
         var first = splat.Instantiate(basePoint - (forward * (halfDepth - 0.05f)) + (up * 0.1f), Quaternion.Identity, b);
         // Facing up, rolled so that it lies flat against the face towards the snake whatever way the box turns.
         first.Transform.Rotation = Rotations.LookRotation(up, -forward);

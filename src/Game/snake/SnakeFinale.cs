@@ -1,25 +1,44 @@
 using System.Collections;
-using Engine.Audio;
 using Engine.Core;
 using Engine.Routines;
 using Engine.Tweening;
-using Sounds;
 
-/// <summary>What becomes of lost segments, the death, and the two finale moves.</summary>
-public sealed partial class Snake
+/// <summary>
+/// How the snake ends: what becomes of each lost segment, the death, and the two finale moves the level orders,
+/// <see cref="Snake.Bob"/> and <see cref="Snake.Melt"/>.
+/// </summary>
+internal sealed class SnakeFinale
 {
     /// <summary>Physics steps from a loss to the moment the segment sticks to the barrier that cut it or goes.</summary>
     private const int LossSteps = 2;
 
-    private readonly List<Loss> losses = new(InitialParts);
-    private bool destroying;
+    // Room for a long snake and for its running moves, so that losing segments adds nothing.
+    private const int InitialLosses = 32;
+    private const int InitialTweens = 16;
+
+    private readonly Snake snake;
+    private readonly List<Loss> losses = new(InitialLosses);
+    private readonly List<Tween> tweens = new(InitialTweens);
+    private readonly Action onSunk;
     private JellyFx? meltingFx;
+
+    public SnakeFinale(Snake snake)
+    {
+        this.snake = snake;
+        onSunk = OnSunk;
+    }
+
+    /// <summary>Set when the snake's object is destroyed: the segments' effects then stay on them.</summary>
+    public bool Destroying { get; set; }
+
+    /// <summary>A segment lost from the front waits out <see cref="LossSteps"/> physics steps before it settles.</summary>
+    public void Lose(SnakePart front) => losses.Add(new Loss(front));
 
     /// <summary>
     /// After each physics step, settles the segments lost <see cref="LossSteps"/> steps ago: by then the contact
     /// with the barrier that cut one is known. One routine for the snake's life, so that a loss starts none.
     /// </summary>
-    private IEnumerator SettleLosses()
+    public IEnumerator SettleLosses()
     {
         while (true)
         {
@@ -35,17 +54,13 @@ public sealed partial class Snake
                 }
                 else
                 {
-                    DrawOrRemove(loss.Part);
+                    snake.DrawOrRemove(loss.Part);
                 }
             }
             losses.RemoveRange(kept, losses.Count - kept);
         }
     }
 
-    /// <summary>
-    /// A lost segment either sticks to the barrier that cut it, wobbling, or is destroyed. The two physics steps it
-    /// waits for first are counted by <see cref="SettleLosses"/> for every lost segment at once.
-    /// </summary>
     public void DrawOrRemove(SnakePart front)
     {
         ArgumentNullException.ThrowIfNull(front);
@@ -66,75 +81,62 @@ public sealed partial class Snake
             .Then(transform.ScaleTo(0.5f, 0.35f).Eased(Ease.ElasticInOut, 3f, 0.5f)));
     }
 
-    /// <summary>Keeps a running move of the snake's, for its death to stop; finished ones are dropped first.</summary>
-    private void Keep(Tween tween)
+    public void OnSnakeDead()
     {
-        tweens.RemoveAll(static t => !t.IsActive);
-        tweens.Add(tween);
-    }
-
-    /// <summary>Stops the snake, plays its death and disposes of its segments; raises <see cref="Dead"/> unless told not to.</summary>
-    public void OnSnakeDead(bool noTrigger)
-    {
-        SetSpeed(0f);
-        if (movingTrail.Exists())
+        var body = snake.Body;
+        body.SetSpeed(0f);
+        if (snake.movingTrail.Exists())
         {
-            movingTrail.Enabled = false;
+            snake.movingTrail.Enabled = false;
         }
-        if (deathFx.Exists())
+        if (snake.deathFx.Exists())
         {
-            deathFx.Play();
+            snake.deathFx.Play();
         }
         for (int i = tweens.Count - 1; i >= 0; i--)
         {
             tweens[i].Kill();
         }
         tweens.Clear();
-        while (snakeParts.Count > 0)
-        {
-            var part = snakeParts[0];
-            if (part.Exists())
-            {
-                HandBackFx(part);
-                part.SceneObject.Destroy();
-            }
-            snakeParts.RemoveAt(0);
-        }
-        if (!noTrigger)
-        {
-            Sound.Play(SoundNames.Death);
-            Dead?.Invoke();
-        }
+        body.DestroyParts();
     }
 
-    /// <summary>The look of the second route: label hidden, the front's speed effect on.</summary>
     public void Bob()
     {
-        hpBar?.Hide();
-        if (snakeParts.Count > 0)
+        snake.hpBar?.Hide();
+        var parts = snake.Body.Parts;
+        if (parts.Count > 0)
         {
-            snakeParts[0].FX.Speeding = true;
+            parts[0].FX.Speeding = true;
         }
     }
 
-    /// <summary>Brakes to a stop and sinks while melting over 0.333 × <paramref name="duration"/> seconds, then raises <see cref="StageEnd"/>.</summary>
     public void Melt(float duration)
     {
-        if (snakeParts.Count == 0)
+        var body = snake.Body;
+        if (body.Parts.Count == 0)
         {
             return;
         }
-        var fx = snakeParts[0].FX;
+        var fx = body.Parts[0].FX;
         meltingFx = fx;
         fx.Speeding = false;
         fx.Erasing = true;
+        var gradient = body.Gradient;
         gradient?.HeightShift(-0.08f);
         gradient?.RemoveAlpha();
         float d = duration * 0.333f;
         gradient?.Animate(0.255f, d);
-        Keep(Tweens.To(Follower, static f => f.FollowSpeed, static (f, v) => f.FollowSpeed = v, 0f, d).Eased(Ease.SineOut));
-        var head = snakeHead ?? throw new InvalidOperationException($"The snake '{Name}' has no head point.");
+        Keep(Tweens.To(body.Follower, static f => f.FollowSpeed, static (f, v) => f.FollowSpeed = v, 0f, d).Eased(Ease.SineOut));
+        var head = snake.snakeHead ?? throw new InvalidOperationException($"The snake '{snake.Name}' has no head point.");
         Keep(head.LocalMoveYTo(-0.245f, d).WhenDone(onSunk));
+    }
+
+    /// <summary>Keeps a running move of the snake's, for its death to stop; finished ones are dropped first.</summary>
+    private void Keep(Tween tween)
+    {
+        tweens.RemoveAll(static t => !t.IsActive);
+        tweens.Add(tween);
     }
 
     /// <summary>The melt is over: the front stops melting and the stage ends.</summary>
@@ -145,7 +147,7 @@ public sealed partial class Snake
             meltingFx.Erasing = false;
         }
         meltingFx = null;
-        StageEnd?.Invoke();
+        snake.RaiseStageEnd();
     }
 
     /// <summary>A segment lost from the front, waiting out the physics steps before it settles.</summary>

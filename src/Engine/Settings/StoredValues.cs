@@ -1,0 +1,88 @@
+using System.Globalization;
+
+using Engine.Logging;
+
+namespace Engine.Settings;
+
+/// <summary>
+/// Our own settings, one key each beside the player's record: a value is read with a default, and a stored text
+/// that is not a value of its kind, or lies out of its range, takes the default with a warning naming the key.
+/// Flags are stored as "true" and "false", numbers in the invariant culture.
+/// </summary>
+public static class StoredValues
+{
+    public static bool ReadFlag(this IStoredSettings settings, Logger log, string key, bool fallback)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        switch (settings.Get(key))
+        {
+            case null:
+                return fallback;
+            case "true":
+                return true;
+            case "false":
+                return false;
+            case { } text:
+                Warn(log, key, text, "true or false", Flag(fallback));
+                return fallback;
+        }
+    }
+
+    public static float ReadNumber(this IStoredSettings settings, Logger log, string key, float fallback, float min, float max)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        string? text = settings.Get(key);
+        if (text is null)
+        {
+            return fallback;
+        }
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) && value >= min && value <= max)
+        {
+            return value;
+        }
+        Warn(log, key, text, string.Create(CultureInfo.InvariantCulture, $"a number from {min} to {max}"), Number(fallback));
+        return fallback;
+    }
+
+    /// <summary>A whole number from <paramref name="min"/> to <paramref name="max"/>; null when the key is missing or its text is not one.</summary>
+    public static int? ReadWhole(this IStoredSettings settings, Logger log, string key, int min, int max)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        string? text = settings.Get(key);
+        if (text is null)
+        {
+            return null;
+        }
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) && value >= min && value <= max)
+        {
+            return value;
+        }
+        log.Warning(string.Create(CultureInfo.InvariantCulture, $"The setting {key} is \"{text}\", not a whole number from {min} to {max}; it is left out."));
+        return null;
+    }
+
+    public static void SetFlag(this IStoredSettings settings, string key, bool value)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        settings.Set(key, Flag(value));
+    }
+
+    public static void SetNumber(this IStoredSettings settings, string key, float value)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        settings.Set(key, Number(value));
+    }
+
+    public static void SetWhole(this IStoredSettings settings, string key, int value)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        settings.Set(key, value.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private static string Flag(bool value) => value ? "true" : "false";
+
+    private static string Number(float value) => value.ToString("0.###", CultureInfo.InvariantCulture);
+
+    private static void Warn(Logger log, string key, string text, string kind, string fallback) =>
+        log.Warning($"The setting {key} is \"{text}\", not {kind}; using {fallback}.");
+}
