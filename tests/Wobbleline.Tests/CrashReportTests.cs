@@ -12,7 +12,7 @@ public class CrashReportTests
         var won = ProgramRunner.Run(["--headless", "--autoplay", "--frames", "2400", "--data-dir", folder]);
         Assert.True(won.ExitCode == 0, won.Output);
         string settings = Path.Combine(folder, "settings.json");
-        byte[] record = File.ReadAllBytes(settings);
+        string record = Record(settings);
         string screenshot = Path.Combine(folder, "message.png");
 
         var run = ProgramRunner.RunInWindow(["--frames", "600", flag, "40", "--screenshot", screenshot, "--data-dir", folder]);
@@ -29,7 +29,8 @@ public class CrashReportTests
         string log = text[text.IndexOf("log lines:", StringComparison.Ordinal)..];
         Assert.Contains("[info] Scene 'Game' loaded.", log, StringComparison.Ordinal);
         Assert.Contains("[error] Wobbleline stopped on an unexpected error.", log, StringComparison.Ordinal);
-        Assert.Equal(record, File.ReadAllBytes(settings));
+        // Other settings (the window's place) may be saved on the way out, whole; the player's record stays as it was.
+        Assert.Equal(record, Record(settings));
         Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
         // The window's last frame is the message on its plain dark ground, not the level.
         var image = Png.Read(screenshot);
@@ -63,6 +64,12 @@ public class CrashReportTests
             Assert.Equal(CrashReporter.KeptLogLines, kept.Length);
             Assert.DoesNotContain("[info] line 1", kept);
         }
+    }
+
+    private static string Record(string settings)
+    {
+        using var document = System.Text.Json.JsonDocument.Parse(File.ReadAllText(settings));
+        return document.RootElement.GetProperty("p").GetString()!;
     }
 
     private static string Version(string output) => output.Trim()["Wobbleline ".Length..];
