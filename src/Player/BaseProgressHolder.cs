@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 /// <summary>
@@ -24,18 +25,20 @@ public class BaseProgressHolder : PlayerDataHolder
     /// <summary>The index of the level template to play.</summary>
     public int GetCurrentLevel()
     {
-        int level = currentLevel;
+        // Wide, so that a counter near the top of the range plus the shift cannot wrap round.
+        long level = currentLevel;
         if (level > levelsCount)
         {
             level += shift;
         }
-        return level % levelsCount;
+        return (int)(level % levelsCount);
     }
 
+    /// <summary>The counters stop at the top of their range: a wrapped counter would index no level.</summary>
     public virtual void IncrementLevelProgress()
     {
-        CurrentGlobalLevelIndex++;
-        currentLevel++;
+        CurrentGlobalLevelIndex = Saturating.Add(CurrentGlobalLevelIndex, 1);
+        currentLevel = Saturating.Add(currentLevel, 1);
         FireValueChangeEvent();
     }
 
@@ -45,9 +48,18 @@ public class BaseProgressHolder : PlayerDataHolder
         record.Add("gl", CurrentGlobalLevelIndex);
     }
 
+    /// <exception cref="JsonException">A counter cannot be read, or is negative: no save writes one, and a negative counter indexes no level.</exception>
     public override void ApplyData(JsonNode data)
     {
         CurrentGlobalLevelIndex = JsonHelper.TryParse(data, "gl", 1);
+        if (CurrentGlobalLevelIndex < 0)
+        {
+            throw JsonHelper.Unusable("gl", CurrentGlobalLevelIndex, "a level number");
+        }
         currentLevel = JsonHelper.TryParse(data, "cl", zeroLvlInd);
+        if (currentLevel < 0 || GetCurrentLevel() < 0)
+        {
+            throw JsonHelper.Unusable("cl", currentLevel, "a level of the rotation");
+        }
     }
 }

@@ -2,7 +2,9 @@ using System.Text.Json.Nodes;
 
 /// <summary>
 /// The soft currency. Coins picked up during a level are added provisionally, without a save, so that a lost
-/// level can take them back; the next <see cref="AddCurrency"/> makes them permanent.
+/// level can take them back; the next <see cref="AddCurrency"/> makes them permanent. Sums stop at the ends of
+/// the 32-bit range rather than wrap, so no amount of play turns a balance into a worse one; a negative
+/// balance stays as it is.
 /// </summary>
 public class CurrencyHolder : PlayerDataHolder
 {
@@ -20,28 +22,30 @@ public class CurrencyHolder : PlayerDataHolder
     public void AddCurrency(int value)
     {
         UnsavedAmount = 0;
-        Currency += value;
+        Currency = Saturating.Add(Currency, value);
         FireValueChangeEvent();
         CurrencyChange?.Invoke(Currency);
     }
 
     public void AddSubs(int value)
     {
-        Subs += value;
+        Subs = Saturating.Add(Subs, value);
         FireValueChangeEvent();
         CurrencyChange?.Invoke(Currency);
     }
 
     public void AddCurrencyNoSave(int value)
     {
-        UnsavedAmount += value;
-        Currency += value;
+        int before = Currency;
+        Currency = Saturating.Add(Currency, value);
+        // Only what was really added is provisional, so taking it back restores the balance exactly.
+        UnsavedAmount = Saturating.Add(UnsavedAmount, Currency - before);
         CurrencyChange?.Invoke(Currency);
     }
 
     public void ResetUnsavedAmount()
     {
-        Currency -= UnsavedAmount;
+        Currency = Saturating.Subtract(Currency, UnsavedAmount);
         UnsavedAmount = 0;
         CurrencyChange?.Invoke(Currency);
     }

@@ -38,7 +38,7 @@ public class GiftHolder : PlayerDataHolder
 
     public void IncrementProgress()
     {
-        Progress += ProgressIncrement;
+        Progress = Saturating.Add(Progress, ProgressIncrement);
         FireValueChangeEvent();
     }
 

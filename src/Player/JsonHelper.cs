@@ -14,7 +14,7 @@ public static class JsonHelper
     }
 
     /// <returns>Whether the named value exists, also when it is a JSON null.</returns>
-    /// <exception cref="JsonException">The named value exists but cannot be converted to <typeparamref name="T"/>.</exception>
+    /// <exception cref="JsonException">The named value exists but cannot be converted to <typeparamref name="T"/>; its <see cref="JsonException.Path"/> is the name.</exception>
     public static bool TryParse<T>(JsonNode? rootToken, string valueName, T fallback, out T result)
     {
         if (!TryFindChild(rootToken, valueName, out JsonNode? child))
@@ -26,13 +26,17 @@ public static class JsonHelper
         {
             result = TryParse(child, fallback);
         }
-        catch (Exception e) when (e is FormatException or InvalidOperationException)
+        catch (Exception e) when (e is FormatException or InvalidOperationException or OverflowException)
         {
             // The library's message does not say which value failed; the reader of the log needs the name.
-            throw new JsonException($"the property \"{valueName}\" holds {child!.ToJsonString()}, which cannot be read as {typeof(T).Name}", e);
+            throw new JsonException($"the property \"{valueName}\" holds {child!.ToJsonString()}, which cannot be read as {typeof(T).Name}", valueName, null, null, e);
         }
         return true;
     }
+
+    /// <summary>The failure of a value that reads but cannot be used; <see cref="JsonException.Path"/> names the property.</summary>
+    public static JsonException Unusable(string valueName, int value, string what) =>
+        new($"the property \"{valueName}\" holds {value}, which is not {what}", valueName, null, null);
 
     public static JsonNode? TryGetChild(JsonNode? token, string name)
     {

@@ -11,7 +11,6 @@ using Engine.Settings;
 public class Player
 {
     private const string RecordKey = "p";
-    private const string BackupKey = "p.bak";
     private const string EmptyRecord = "{}";
 
     private static readonly JsonSerializerOptions IndentedText = new() { WriteIndented = true };
@@ -45,24 +44,28 @@ public class Player
     }
 
     /// <summary>
-    /// Loads every holder from the stored record. A record that cannot be read counts as empty, so every
-    /// holder takes its defaults; its text is first kept under <see cref="BackupKey"/>, since the next save
-    /// replaces it.
+    /// Loads every holder from the stored record, value by value: a value that cannot be read or used takes
+    /// its default and the rest keep theirs; a record that cannot be read at all counts as empty. Either way
+    /// the stored data is first kept as it was, since the next save replaces it, and a warning names what
+    /// was replaced.
     /// </summary>
     public void LoadAll()
     {
         string text = StoredSettings.Get(RecordKey) ?? EmptyRecord;
-        JsonObject root = ReadRecord(text);
-        Log.Info(root.ToJsonString(IndentedText));
-        try
+        JsonObject? root = ReadRecord(text, out string? problem);
+        if (root is null)
         {
-            ApplyToHolders(root);
+            Log.Info(EmptyRecord);
+            ApplyToHolders([]);
+            Warn($"The stored player record could not be read ({problem}); the player starts from the defaults.");
+            return;
         }
-        catch (JsonException e)
+        Log.Info(root.ToJsonString(IndentedText));
+        var replaced = ApplyValueByValue(root, out string firstProblem);
+        if (replaced.Count > 0)
         {
-            KeepUnreadableRecord(text, e.Message);
-            // Holders applied before the failure hold values of the broken record; reset them all alike.
-            ApplyToHolders(new JsonObject());
+            string names = string.Join(", ", replaced.Select(name => $"\"{name}\""));
+            Warn($"The stored player record has values that cannot be used ({firstProblem}); {names} start from the defaults and the rest is kept.");
         }
     }
 
@@ -80,31 +83,87 @@ public class Player
         StoredSettings.Save();
     }
 
-    private static JsonObject ReadRecord(string text)
+    /// <summary>The record as an object, or null with the reason when it is none.</summary>
+    private static JsonObject? ReadRecord(string text, out string? problem)
     {
-        string problem;
+        problem = null;
         try
         {
-            if (JsonNode.Parse(text, documentOptions: StrictReading) is JsonObject record)
+            using (var document = JsonDocument.Parse(text, StrictReading))
             {
-                return record;
+                if (document.RootElement.ValueKind != JsonValueKind.Object)
+                {
+                    problem = "it is not a JSON object";
+                    return null;
+                }
+                RequireText(document.RootElement);
             }
-            problem = "it is not a JSON object";
+            return (JsonObject)JsonNode.Parse(text, documentOptions: StrictReading)!;
         }
         catch (Exception e) when (e is JsonException or ArgumentException)
         {
             // ArgumentException: text holding a lone surrogate cannot even be turned into UTF-8.
             problem = "it is not valid JSON: " + e.Message;
+            return null;
         }
-        KeepUnreadableRecord(text, problem);
-        return [];
+        catch (InvalidOperationException)
+        {
+            problem = "a name or a text in it holds a lone surrogate";
+            return null;
+        }
     }
 
-    private static void KeepUnreadableRecord(string text, string problem)
+    /// <summary>Reads every name and text once: an escaped lone surrogate parses, but throws when it is read.</summary>
+    private static void RequireText(JsonElement element)
     {
-        StoredSettings.Set(BackupKey, text);
-        StoredSettings.Save();
-        Log.Warning($"The stored player record could not be read ({problem}); its text is kept under \"{BackupKey}\" and the player starts from the defaults.");
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.Object:
+                foreach (var member in element.EnumerateObject())
+                {
+                    _ = member.Name;
+                    RequireText(member.Value);
+                }
+                break;
+            case JsonValueKind.Array:
+                foreach (var item in element.EnumerateArray())
+                {
+                    RequireText(item);
+                }
+                break;
+            case JsonValueKind.String:
+                _ = element.GetString();
+                break;
+        }
+    }
+
+    /// <summary>Applies the record to every holder, dropping each value a holder refuses until all of them accept it.</summary>
+    private List<string> ApplyValueByValue(JsonObject root, out string firstProblem)
+    {
+        var replaced = new List<string>();
+        firstProblem = "";
+        while (true)
+        {
+            try
+            {
+                ApplyToHolders(root);
+                return replaced;
+            }
+            catch (JsonException e) when (e.Path is { } name && root.Remove(name))
+            {
+                if (replaced.Count == 0)
+                {
+                    firstProblem = e.Message;
+                }
+                replaced.Add(name);
+            }
+        }
+    }
+
+    private static void Warn(string message)
+    {
+        string? copy = StoredSettings.KeepOriginal();
+        Log.Warning(copy is null ? message : $"{message} The stored settings as they were are kept in {copy}.");
     }
 
     private void ApplyToHolders(JsonObject root)

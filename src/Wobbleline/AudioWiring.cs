@@ -33,8 +33,14 @@ internal sealed class AudioWiring : IDisposable
         }
     }
 
-    /// <summary>Sets up the run's sound; null with <paramref name="problem"/> when the WAV file cannot be written.</summary>
-    public static AudioWiring? Open(Runtime runtime, ProgramOptions options, IStoredSettings stored, int seed, out string? problem)
+    /// <summary>Opens a sound device for the mixer, or says why there is none.</summary>
+    public delegate DesktopAudio? DeviceOpener(Mixer mixer, out string? problem);
+
+    /// <summary>
+    /// Sets up the run's sound; null with <paramref name="problem"/> when the WAV file cannot be written.
+    /// <paramref name="openDevice"/> stands in for the sound device in tests.
+    /// </summary>
+    public static AudioWiring? Open(Runtime runtime, ProgramOptions options, IStoredSettings stored, int seed, out string? problem, DeviceOpener? openDevice = null)
     {
         problem = null;
         var mixer = runtime.Audio.Mixer;
@@ -54,7 +60,7 @@ internal sealed class AudioWiring : IDisposable
         }
         else if (!options.Headless)
         {
-            device = DesktopAudio.Open(mixer, out string? deviceProblem);
+            device = (openDevice ?? DesktopAudio.Open)(mixer, out string? deviceProblem);
             if (deviceProblem is not null)
             {
                 runtime.Log.Warning(deviceProblem);

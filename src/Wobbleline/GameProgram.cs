@@ -2,6 +2,7 @@ using System.Runtime;
 using Autoplay;
 using Content;
 using Engine.Core;
+using Engine.Files;
 using Engine.Logging;
 using Engine.Settings;
 using Showcases;
@@ -59,19 +60,35 @@ internal static class GameProgram
         }
 
         string dataFolder = DataFolder.Resolve(options.DataDir);
-        FileLogSink fileLog;
         try
         {
             Directory.CreateDirectory(dataFolder);
-            fileLog = new FileLogSink(Path.Combine(dataFolder, "log.txt"));
-            // Each start records which methods it compiled; the next start compiles them ahead on spare cores.
-            ProfileOptimization.SetProfileRoot(dataFolder);
-            ProfileOptimization.StartProfile(JitProfileFile);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"Cannot use the data folder {dataFolder}: {e.Message}");
             return ExitFailure;
+        }
+        using var folderLock = DataFolderLock.Take(dataFolder, out string? lockProblem);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine($"The game is already running with the data folder {dataFolder}.");
+            return ExitUsage;
+        }
+        // The log and the compilation profile are side channels: when they cannot be used, play goes on without them.
+        var startWarnings = new List<string>();
+        if (lockProblem is not null)
+        {
+            startWarnings.Add(lockProblem);
+        }
+        var fileLog = FileLogSink.Open(Path.Combine(dataFolder, "log.txt"), out string? logProblem);
+        if (logProblem is not null)
+        {
+            startWarnings.Add($"The log cannot be written ({logProblem}); it goes to the console only.");
+        }
+        if (StartJitProfile(dataFolder) is { } profileProblem)
+        {
+            startWarnings.Add(profileProblem);
         }
 
         Levels levels;
@@ -81,13 +98,13 @@ internal static class GameProgram
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            fileLog.Dispose();
+            fileLog?.Dispose();
             Console.Error.WriteLine($"The levels cannot be played: {e.Message}");
             return ExitFailure;
         }
         if (play.CheckLevel(levels) is { } levelError)
         {
-            fileLog.Dispose();
+            fileLog?.Dispose();
             Console.Error.WriteLine(levelError);
             return ExitUsage;
         }
@@ -99,9 +116,16 @@ internal static class GameProgram
             var runtime = new Runtime(play.Seed);
             AnalyticsReporter.Instance = new AnalyticsReporter(Path.Combine(dataFolder, "analytics.jsonl"));
             runtime.Log.AddSink(new ConsoleLogSink());
-            runtime.Log.AddSink(fileLog);
+            if (fileLog is not null)
+            {
+                runtime.Log.AddSink(fileLog);
+            }
             runtime.Log.AddSink(crashes.Recent);
             crashes.Log = runtime.Log;
+            foreach (string warning in startWarnings)
+            {
+                runtime.Log.Warning(warning);
+            }
             var stored = new FileStoredSettings(Path.Combine(dataFolder, "settings.json"), runtime.Log);
             runtime.Settings = play.Settings(stored);
             // The player's choices and the window come from the file also when the record is kept in memory.
@@ -140,6 +164,38 @@ internal static class GameProgram
                 crashes.Record(e);
                 return ExitFailure;
             }
+        }
+    }
+
+    /// <summary>Each start records which methods it compiled, so the next compiles them ahead on spare cores; the reason when it cannot.</summary>
+    private static string? StartJitProfile(string dataFolder)
+    {
+        string profile = Path.Combine(dataFolder, JitProfileFile);
+        // The runtime would wait forever on a named pipe and say nothing of a folder or a file it cannot write.
+        string? problem = FileKind.NotRegular(profile) is { } kind ? $"it is {kind}" : Unwritable(profile);
+        if (problem is not null)
+        {
+            return $"The start-up profile {profile} cannot be used ({problem}); starts compile without it.";
+        }
+        ProfileOptimization.SetProfileRoot(dataFolder);
+        ProfileOptimization.StartProfile(JitProfileFile);
+        return null;
+    }
+
+    private static string? Unwritable(string file)
+    {
+        if (!File.Exists(file))
+        {
+            return null;
+        }
+        try
+        {
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Write, FileShare.ReadWrite);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
         }
     }
 

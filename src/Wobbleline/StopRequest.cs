@@ -1,17 +1,41 @@
+using System.Runtime.InteropServices;
+
 namespace Wobbleline;
 
-/// <summary>Turns Ctrl+C into a clean stop at the end of the frame, so the log and settings are closed properly.</summary>
+/// <summary>
+/// Turns Ctrl+C and a termination request (SIGTERM, as a session's end or a service manager sends it) into a
+/// clean stop at the end of the frame, so the log and settings are closed properly.
+/// </summary>
 internal sealed class StopRequest : IDisposable
 {
-    public StopRequest() => Console.CancelKeyPress += OnCancel;
+    private readonly PosixSignalRegistration termination;
 
-    public bool Requested { get; private set; }
+    public StopRequest()
+    {
+        Console.CancelKeyPress += OnCancel;
+        termination = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnTerminate);
+    }
 
-    public void Dispose() => Console.CancelKeyPress -= OnCancel;
+    // Set on the signal's thread, read by the frame loop.
+    private volatile bool requested;
+
+    public bool Requested => requested;
+
+    public void Dispose()
+    {
+        Console.CancelKeyPress -= OnCancel;
+        termination.Dispose();
+    }
 
     private void OnCancel(object? sender, ConsoleCancelEventArgs e)
     {
         e.Cancel = true;
-        Requested = true;
+        requested = true;
+    }
+
+    private void OnTerminate(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        requested = true;
     }
 }

@@ -93,6 +93,9 @@ public sealed class Mixer
         set => muted = value;
     }
 
+    /// <summary>The music playing now, or fading in (audio side).</summary>
+    public IMusicSource? Music => current;
+
     /// <summary>Samples rendered so far (audio side).</summary>
     public long SamplesRendered => rendered;
 

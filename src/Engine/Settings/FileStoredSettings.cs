@@ -1,5 +1,7 @@
+using System.Text;
 using System.Text.Json;
 
+using Engine.Files;
 using Engine.Logging;
 
 namespace Engine.Settings;
@@ -7,13 +9,24 @@ namespace Engine.Settings;
 /// <summary>
 /// Settings stored as one JSON object whose members are the keys and whose values are the stored strings.
 /// A save writes a temporary file, flushes it to disk and renames it over the old one, so an interrupted
-/// save leaves the previous file whole. A file that cannot be read is moved aside, never overwritten.
+/// save leaves the previous file whole. A file that cannot be read is moved aside, never overwritten; one
+/// that could be read only in part (an entry that is no text, bytes that are not UTF-8) keeps what can be
+/// read and leaves a copy of its original bytes beside it.
 /// </summary>
 public sealed class FileStoredSettings : IStoredSettings
 {
+    private static readonly Encoding StrictUtf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    // Every save writes each key once, so a file with a repeated key did not come from a save.
+    private static readonly JsonDocumentOptions StrictReading = new() { AllowDuplicateProperties = false };
+
     private readonly Dictionary<string, string> entries = new(StringComparer.Ordinal);
     private readonly string path;
     private readonly Logger log;
+
+    // The bytes as loaded, so a repair made later can still keep them; null when there was no file.
+    private byte[]? original;
+    private string? originalCopy;
 
     public FileStoredSettings(string path, Logger log)
     {
@@ -24,6 +37,8 @@ public sealed class FileStoredSettings : IStoredSettings
 
     /// <summary>Runs after the temporary file is written and before it replaces the old one; tests break saves here.</summary>
     internal Action? BeforeReplace { get; set; }
+
+    public string? SaveProblem { get; private set; }
 
     public bool Has(string key) => entries.ContainsKey(key);
 
@@ -39,6 +54,8 @@ public sealed class FileStoredSettings : IStoredSettings
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            RefuseNotRegular(temporary);
+            RefuseNotRegular(path);
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
@@ -54,54 +71,118 @@ public sealed class FileStoredSettings : IStoredSettings
             }
             BeforeReplace?.Invoke();
             File.Move(temporary, path, overwrite: true);
+            SaveProblem = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Could not save settings to {path}: {e.Message}");
+            // Said once while saves keep failing for the same reason, not at every change; the screen shows the
+            // reason without the folder, which the log names.
+            string reason = e.Message.Replace(Path.GetDirectoryName(Path.GetFullPath(path)) + Path.DirectorySeparatorChar, "", StringComparison.Ordinal);
+            if (SaveProblem != reason)
+            {
+                log.Error($"Progress can't be saved: {e.Message}");
+            }
+            SaveProblem = reason;
             DeleteQuietly(temporary);
+        }
+    }
+
+    public string? KeepOriginal()
+    {
+        if (originalCopy is not null || original is null)
+        {
+            return originalCopy;
+        }
+        string copy = AsideName();
+        try
+        {
+            using var stream = new FileStream(copy, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+            stream.Write(original);
+            stream.Flush(flushToDisk: true);
+            originalCopy = copy;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The original of settings file {path} could not be kept as {copy}: {e.Message}");
+        }
+        return originalCopy;
+    }
+
+    private static void RefuseNotRegular(string file)
+    {
+        if (FileKind.NotRegular(file) is { } kind)
+        {
+            throw new IOException($"{file} is {kind}");
         }
     }
 
     private void Load()
     {
+        if (FileKind.NotRegular(path) is { } kind)
+        {
+            MoveAside($"it is {kind}, not a file");
+            return;
+        }
         if (!File.Exists(path))
         {
             return;
         }
-        string text;
         try
         {
-            text = File.ReadAllText(path);
+            original = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             MoveAside($"it could not be read ({e.Message})");
             return;
         }
-        string? problem = Parse(text);
+        var repairs = new List<string>();
+        string text;
+        try
+        {
+            text = StrictUtf8.GetString(original);
+        }
+        catch (DecoderFallbackException)
+        {
+            repairs.Add("it is not valid UTF-8 (the bad bytes read as \uFFFD)");
+            text = Encoding.UTF8.GetString(original);
+        }
+        string? problem = Parse(text, repairs);
         if (problem is not null)
         {
             entries.Clear();
+            original = null;
             MoveAside(problem);
+        }
+        else if (repairs.Count > 0)
+        {
+            string? copy = KeepOriginal();
+            string kept = copy is null ? "its original could not be kept" : $"its original bytes are kept in {copy}";
+            log.Warning($"Settings file {path} was read in part because {string.Join("; ", repairs)}; {kept}.");
         }
     }
 
-    private string? Parse(string text)
+    /// <summary>Reads the entries; a fault of the whole file comes back, a fault of one entry drops that entry into <paramref name="repairs"/>.</summary>
+    private string? Parse(string text, List<string> repairs)
     {
         try
         {
-            using var document = JsonDocument.Parse(text);
+            using var document = JsonDocument.Parse(text, StrictReading);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 return "it is not a JSON object";
             }
             foreach (var member in document.RootElement.EnumerateObject())
             {
-                if (member.Value.ValueKind != JsonValueKind.String)
+                if (Entry(member) is { } entry)
                 {
-                    return $"the entry \"{member.Name}\" is not a string";
+                    entries[entry.Key] = entry.Value;
                 }
-                entries[member.Name] = member.Value.GetString()!;
+                else
+                {
+                    string what = member.Value.ValueKind == JsonValueKind.String ? "holds a lone surrogate" : "is not a text";
+                    repairs.Add($"the entry \"{member.Name}\" {what} and was dropped");
+                }
             }
             return null;
         }
@@ -109,13 +190,38 @@ public sealed class FileStoredSettings : IStoredSettings
         {
             return $"it is not valid JSON ({e.Message})";
         }
+        catch (InvalidOperationException)
+        {
+            // The check for repeated keys reads every key, and an escaped lone surrogate is no text.
+            return "a key in it holds a lone surrogate";
+        }
+    }
+
+    // A lone surrogate escape (\ud800) is valid JSON but no text: reading it throws.
+    private static KeyValuePair<string, string>? Entry(JsonProperty member)
+    {
+        if (member.Value.ValueKind != JsonValueKind.String)
+        {
+            return null;
+        }
+        try
+        {
+            return new(member.Name, member.Value.GetString()!);
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
     }
 
     private static void DeleteQuietly(string file)
     {
         try
         {
-            File.Delete(file);
+            if (FileKind.NotRegular(file) is null)
+            {
+                File.Delete(file);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -131,7 +237,7 @@ public sealed class FileStoredSettings : IStoredSettings
         string stem = $"{path}.broken-{DateTime.Now:yyyyMMdd-HHmmss}";
 #pragma warning restore RS0030
         string aside = stem;
-        for (int n = 2; File.Exists(aside); n++)
+        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++)
         {
             aside = $"{stem}-{n}";
         }
@@ -143,7 +249,14 @@ public sealed class FileStoredSettings : IStoredSettings
         string aside = AsideName();
         try
         {
-            File.Move(path, aside, overwrite: false);
+            if (Directory.Exists(path))
+            {
+                Directory.Move(path, aside);
+            }
+            else
+            {
+                File.Move(path, aside, overwrite: false);
+            }
             log.Warning($"Settings file {path} was moved to {aside} because {problem}; starting with empty settings.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

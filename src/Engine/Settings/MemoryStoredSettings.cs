@@ -7,6 +7,14 @@ public sealed class MemoryStoredSettings : IStoredSettings
 
     public int SaveCount { get; private set; }
 
+    /// <summary>How often a caller asked for the loaded data to be kept; a memory store has no file to copy.</summary>
+    public int KeepOriginalCount { get; private set; }
+
+    /// <summary>Set by a test to make every save fail with this reason.</summary>
+    public string? FailSavesWith { get; set; }
+
+    public string? SaveProblem { get; private set; }
+
     public bool Has(string key) => entries.ContainsKey(key);
 
     public string? Get(string key) => entries.GetValueOrDefault(key);
@@ -15,5 +23,15 @@ public sealed class MemoryStoredSettings : IStoredSettings
 
     public void Delete(string key) => entries.Remove(key);
 
-    public void Save() => SaveCount++;
+    public void Save()
+    {
+        SaveCount++;
+        SaveProblem = FailSavesWith;
+    }
+
+    public string? KeepOriginal()
+    {
+        KeepOriginalCount++;
+        return null;
+    }
 }

@@ -14,4 +14,8 @@ public static class StoredSettings
     public static void Delete(string key) => Runtime.Current.Settings.Delete(key);
 
     public static void Save() => Runtime.Current.Settings.Save();
+
+    public static string? SaveProblem => Runtime.Current.Settings.SaveProblem;
+
+    public static string? KeepOriginal() => Runtime.Current.Settings.KeepOriginal();
 }

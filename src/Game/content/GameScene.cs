@@ -71,6 +71,7 @@ public static class GameScene
         var won = LevelCompleteWindowTemplate.Template.Instantiate(canvas);
         var lost = LevelFailedWindowTemplate.Template.Instantiate(canvas);
         LoadingScreenTemplate.Template.Instantiate(canvas);
+        SaveProblemNoticeTemplate.Template.Instantiate(canvas);
         var keys = scene.CreateObject("Main Button Keys").AddComponent<MainButtonKeys>();
         keys.next = won.next;
         keys.retry = lost.closeButton;

@@ -1,13 +1,18 @@
 using System.Text;
 using System.Text.Json;
 
+using Engine.Files;
+using Engine.Logging;
+
 /// <summary>
 /// Keeps reported events until they are sent, then appends each as one JSON line to its file, parameters in
-/// the order they were given.
+/// the order they were given. The file is a side channel: when it cannot be written the events are dropped,
+/// one warning says so, and the game goes on.
 /// </summary>
 public sealed class AnalyticsReporter(string filePath)
 {
     private readonly List<string> buffered = [];
+    private bool warned;
 
     /// <summary>The current runtime's reporter; the game's host sets it to a file in the data folder before the game scene loads.</summary>
     public static AnalyticsReporter Instance
@@ -41,7 +46,23 @@ public sealed class AnalyticsReporter(string filePath)
         {
             return;
         }
-        File.AppendAllLines(FilePath, buffered);
+        try
+        {
+            // Opening a named pipe for writing would wait for a reader forever.
+            if (FileKind.NotRegular(FilePath) is { } kind)
+            {
+                throw new IOException($"it is {kind}");
+            }
+            File.AppendAllLines(FilePath, buffered);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!warned)
+            {
+                warned = true;
+                Log.Warning($"Analytics events cannot be written to {FilePath} ({e.Message}); the game goes on without them.");
+            }
+        }
         buffered.Clear();
     }
 

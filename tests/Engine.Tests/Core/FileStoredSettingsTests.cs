@@ -56,12 +56,101 @@ public sealed class FileStoredSettingsTests : IDisposable
 
         Assert.Equal(before, File.ReadAllText(SettingsPath));
         Assert.Equal("old", new FileStoredSettings(SettingsPath, log).Get("p"));
-        Assert.Contains("power cut", Assert.Single(capture.Messages(LogLevel.Error)), StringComparison.Ordinal);
+        Assert.Contains("Progress can't be saved: power cut", Assert.Single(capture.Messages(LogLevel.Error)), StringComparison.Ordinal);
+        Assert.Equal("power cut", settings.SaveProblem);
         Assert.Equal([SettingsPath], Directory.GetFiles(folder));
 
         settings.BeforeReplace = null;
         settings.Save();
         Assert.Equal("new", new FileStoredSettings(SettingsPath, log).Get("p"));
+        Assert.Null(settings.SaveProblem);
+    }
+
+    [Fact]
+    public void Saves_that_keep_failing_are_reported_once()
+    {
+        var settings = new FileStoredSettings(SettingsPath, log);
+        Directory.CreateDirectory(SettingsPath + ".tmp");
+
+        for (int i = 0; i < 3; i++)
+        {
+            settings.Set("p", i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            settings.Save();
+        }
+
+        Assert.Contains("is a folder", settings.SaveProblem, StringComparison.Ordinal);
+        Assert.Single(capture.Messages(LogLevel.Error));
+        Assert.False(File.Exists(SettingsPath));
+    }
+
+    public static TheoryData<byte[], string[], string> PartlyReadableFiles => new()
+    {
+        { "{\"p\": \"kept\", \"n\": 3}"u8.ToArray(), ["p"], "\"n\" is not a text" },
+        { "{\"p\": {\"c\": 1}, \"w\": \"7\"}"u8.ToArray(), ["w"], "\"p\" is not a text" },
+        { "{\"p\": \"\\ud800\", \"w\": \"7\"}"u8.ToArray(), ["w"], "\"p\" holds a lone surrogate" },
+        { [.. "{\"p\": \"{"u8, 0xFF, .. "\", \"w\": \"7\"}"u8], ["p", "w"], "not valid UTF-8" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PartlyReadableFiles))]
+    public void A_partly_readable_file_keeps_what_reads_and_a_copy_of_its_original_bytes(byte[] stored, string[] kept, string problem)
+    {
+        File.WriteAllBytes(SettingsPath, stored);
+
+        var settings = new FileStoredSettings(SettingsPath, log);
+
+        Assert.All(kept, key => Assert.True(settings.Has(key), key));
+        Assert.Equal(kept.Length, new[] { "p", "n", "w" }.Count(settings.Has));
+        string copy = Assert.Single(Directory.GetFiles(folder, "settings.json.broken-*"));
+        Assert.Equal(stored, File.ReadAllBytes(copy));
+        string warning = Assert.Single(capture.Messages(LogLevel.Warning));
+        Assert.Contains(problem, warning, StringComparison.Ordinal);
+        Assert.Contains(copy, warning, StringComparison.Ordinal);
+
+        // Asked again, by the player record, it is the same copy.
+        Assert.Equal(copy, settings.KeepOriginal());
+        settings.Save();
+        Assert.Equal(stored, File.ReadAllBytes(copy));
+    }
+
+    [Fact]
+    public void The_original_is_copied_on_request_beside_earlier_copies()
+    {
+        File.WriteAllText(SettingsPath + ".broken-earlier", "an earlier breakage");
+        File.WriteAllText(SettingsPath, "{\"p\": \"{\\\"c\\\": 1x}\"}");
+
+        var settings = new FileStoredSettings(SettingsPath, log);
+        string? copy = settings.KeepOriginal();
+
+        Assert.NotNull(copy);
+        Assert.Equal("{\"p\": \"{\\\"c\\\": 1x}\"}", File.ReadAllText(copy));
+        Assert.Equal("an earlier breakage", File.ReadAllText(SettingsPath + ".broken-earlier"));
+        Assert.Equal(2, Directory.GetFiles(folder, "settings.json.broken-*").Length);
+        Assert.Null(new FileStoredSettings(Path.Combine(folder, "absent.json"), log).KeepOriginal());
+    }
+
+    [Theory]
+    [InlineData("folder", "a folder")]
+    [InlineData("pipe", "a named pipe")]
+    public void What_is_no_file_is_moved_aside_unread_and_saves_go_on(string kind, string described)
+    {
+        if (kind == "folder")
+        {
+            Directory.CreateDirectory(SettingsPath);
+        }
+        else
+        {
+            System.Diagnostics.Process.Start("mkfifo", SettingsPath)!.WaitForExit();
+        }
+
+        var settings = new FileStoredSettings(SettingsPath, log);
+        settings.Set("p", "fresh");
+        settings.Save();
+
+        Assert.Contains($"it is {described}", Assert.Single(capture.Messages(LogLevel.Warning)), StringComparison.Ordinal);
+        Assert.Null(settings.SaveProblem);
+        Assert.Equal("fresh", new FileStoredSettings(SettingsPath, log).Get("p"));
+        Assert.Single(Directory.GetFileSystemEntries(folder, "settings.json.broken-*"));
     }
 
     [Theory]
@@ -69,8 +158,8 @@ public sealed class FileStoredSettingsTests : IDisposable
     [InlineData("")]
     [InlineData("[\"p\", \"x\"]")]
     [InlineData("\"just text\"")]
-    [InlineData("{\"p\": \"fine\", \"n\": 3}")]
-    [InlineData("{\"p\": {\"c\": 1}}")]
+    [InlineData("{\"p\": \"one\", \"p\": \"two\"}")]
+    [InlineData("{\"\\udfff\": \"x\", \"w\": \"7\"}")]
     public void A_broken_file_is_moved_aside_with_a_warning_and_play_starts_empty(string broken)
     {
         File.WriteAllText(SettingsPath, broken);

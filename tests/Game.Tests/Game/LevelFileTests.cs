@@ -20,6 +20,12 @@ public sealed class LevelFileTests
         ]
         """;
 
+    // The second route and the finale, after a road the case writes itself.
+    private const string LaterRoutes = """
+        { "width": 4, "points": [[0, 0, 10], [0, 0, 16]] },
+        { "width": 4, "points": [[0, 0, 16], [0, 0, 30]] }]
+        """;
+
     private const string Head = """
         "name": "Small", "sky": "#a9d4f5", "fog": "#c6e2f7", "ground": "#8fcf7a", "road": "#efdcc4", "snakeColor": "#ff6f91",
         "spawn": { "along": 0 }, "multiplierColumn": { "side": 3 }
@@ -39,6 +45,23 @@ public sealed class LevelFileTests
     [InlineData("{ " + Head + ", " + Routes + ", \"decorations\": [{ \"side\": 5, \"theme\": \"lunar\", \"count\": 3 }] }", "$.decorations[0].theme", "unknown theme")]
     [InlineData("{ " + Head + ", " + Routes + ", \"coins\": [{ \"point\": [1, 0, 2], \"along\": 0.5 }] }", "$.coins[0]", "not both")]
     [InlineData("{ " + Head + " }", "$", "\"routes\" is missing")]
+    // Numbers a float cannot hold, or too far away to build a level around.
+    [InlineData("{ " + Head + ", \"routes\": [{ \"width\": 4, \"points\": [[1e300, 0, 28], [0, 0, 10]] }, " + LaterRoutes + " }", "$.routes[0].points[0][0]", "beyond 100000 units")]
+    [InlineData("{ " + Head + ", \"routes\": [{ \"width\": 4, \"points\": [[0, 0, 0], [3e38, 0, 28]] }, " + LaterRoutes + " }", "$.routes[0].points[1][0]", "beyond 100000 units")]
+    [InlineData("{ " + Head + ", \"routes\": [{ \"width\": 4, \"points\": [[0, 0, 0], [0, -1e9, 28]] }, " + LaterRoutes + " }", "$.routes[0].points[1][1]", "beyond 100000 units")]
+    [InlineData("{ " + Head + ", \"routes\": [{ \"width\": 4, \"points\": [[2, 0, 5], [2, 0, 5], [2, 0, 5]] }, " + LaterRoutes + " }", "$.routes[0].points", "no length")]
+    [InlineData("{ " + Head + ", \"routes\": [{ \"width\": 1e300, \"points\": [[0, 0, 0], [0, 0, 10]] }, " + LaterRoutes + " }", "$.routes[0].width", "too large")]
+    [InlineData("{ " + Head + ", \"routes\": [{ \"width\": 5000, \"points\": [[0, 0, 0], [0, 0, 10]] }, " + LaterRoutes + " }", "$.routes[0].width", "up to 100")]
+    [InlineData("{ " + Head + ", " + Routes + ", \"coins\": [{ \"along\": 0.5, \"side\": 250000 }] }", "$.coins[0].side", "beyond 100000 units")]
+    [InlineData("{ " + Head + ", " + Routes + ", \"barriers\": [{ \"kind\": \"hammer\", \"along\": 0.5, \"turn\": -1e300 }] }", "$.barriers[0].turn", "too large")]
+    [InlineData("{ " + Head + ", " + Routes + ", \"decorations\": [{ \"side\": 5, \"theme\": \"meadow\", \"count\": 2000000000 }] }", "$.decorations[0].count", "1 to 1000 pieces")]
+    [InlineData("{ " + Head + ", " + Routes + ", \"boxGroups\": [{ \"along\": 0.5, \"minMaxHp\": [1, 3], \"boxes\": [0, 1e7] }] }", "$.boxGroups[0].boxes[1]", "beyond 100000 units")]
+    // Names are read exactly: no number, no list of names, no other case.
+    [InlineData("{ " + Head + ", " + Routes + ", \"barriers\": [{ \"kind\": \"1\", \"along\": 0.5 }] }", "$.barriers[0].kind", "unknown barrier kind \"1\"")]
+    [InlineData("{ " + Head + ", " + Routes + ", \"barriers\": [{ \"kind\": \"hammer, slicer\", \"along\": 0.5 }] }", "$.barriers[0].kind", "unknown barrier kind")]
+    [InlineData("{ " + Head + ", " + Routes + ", \"barriers\": [{ \"kind\": \"Hammer\", \"along\": 0.5 }] }", "$.barriers[0].kind", "unknown barrier kind")]
+    [InlineData("{ " + Head + ", " + Routes + ", \"barriers\": [{ \"kind\": \"spinner\", \"along\": 0.5, \"animator\": { \"axis\": \"1\" } }] }", "$.barriers[0].animator.axis", "unknown axis")]
+    [InlineData("{ " + Head + ", " + Routes + ", \"decorations\": [{ \"side\": 5, \"theme\": \"2\", \"count\": 3 }] }", "$.decorations[0].theme", "unknown theme")]
     public void A_faulty_file_is_refused_with_its_name_the_place_and_the_reason(string json, string place, string reason)
     {
         var fault = Assert.Throws<InvalidDataException>(() => LevelFileReader.Parse("bad.json", json));

@@ -13,7 +13,7 @@ public class ProgressHolderTests
     [InlineData(5, 20, 0)]
     [InlineData(5, 21, 6)]
     [InlineData(5, 35, 0)]
-    [InlineData(0, -21, -1)]
+    [InlineData(5, int.MaxValue, 12)]
     public void TemplateIndex_rotates_through_the_levels(int shift, int counter, int expected)
     {
         var holder = new BaseProgressHolder(0, 20, shift);

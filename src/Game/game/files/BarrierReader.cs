@@ -13,17 +13,28 @@ internal static class BarrierReader
         [BarrierKind.Spinner] = ["speed", "axis"],
     };
 
-    private static readonly string[] Axes = ["X", "Y", "Z"];
+    /// <summary>The kinds by their names in the file, which are read exactly.</summary>
+    public static readonly IReadOnlyDictionary<string, BarrierKind> Kinds = new Dictionary<string, BarrierKind>(StringComparer.Ordinal)
+    {
+        ["wall"] = BarrierKind.Wall,
+        ["hammer"] = BarrierKind.Hammer,
+        ["slicer"] = BarrierKind.Slicer,
+        ["arrowblade"] = BarrierKind.Arrowblade,
+        ["spinner"] = BarrierKind.Spinner,
+    };
+
+    private static readonly IReadOnlyDictionary<string, string> Axes = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        ["X"] = "X",
+        ["Y"] = "Y",
+        ["Z"] = "Z",
+    };
 
     public static BarrierData Read(JsonPlace place, int routeCount)
     {
         place.OnlyKnown([.. PlacementReader.Names, "kind", "damage", "animator", "turn"]);
         var kindPlace = place.Required("kind");
-        string kindName = kindPlace.String();
-        if (!Enum.TryParse(kindName, ignoreCase: true, out BarrierKind kind) || !Enum.IsDefined(kind))
-        {
-            throw kindPlace.Fault($"unknown barrier kind \"{kindName}\"; expected one of {string.Join(", ", Enum.GetNames<BarrierKind>())}.");
-        }
+        var kind = kindPlace.Name(Kinds, "barrier kind");
         int? damage = ReadDamage(place.Optional("damage"), kind);
         var values = new Dictionary<string, float>();
         string? axis = null;
@@ -32,7 +43,7 @@ internal static class BarrierReader
             string[] known = AnimatorValues[kind];
             if (known.Length == 0)
             {
-                throw animator.Fault($"a {kindName} has no animator values.");
+                throw animator.Fault($"a {kindPlace.String()} has no animator values.");
             }
             animator.OnlyKnown(known);
             foreach (string name in known)
@@ -43,7 +54,7 @@ internal static class BarrierReader
                 }
                 if (name == "axis")
                 {
-                    axis = ReadAxis(value);
+                    axis = value.Name(Axes, "axis");
                 }
                 else
                 {
@@ -67,11 +78,5 @@ internal static class BarrierReader
         }
         int damage = given.Integer();
         return damage == -1 || damage > 0 ? damage : throw given.Fault("damage is a number of segments above 0, or -1 for all of them.");
-    }
-
-    private static string ReadAxis(JsonPlace place)
-    {
-        string axis = place.String().ToUpperInvariant();
-        return Array.IndexOf(Axes, axis) >= 0 ? axis : throw place.Fault($"unknown axis \"{place.String()}\"; expected X, Y or Z.");
     }
 }

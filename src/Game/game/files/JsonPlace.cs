@@ -78,7 +78,30 @@ internal readonly struct JsonPlace(string file, string path, JsonElement element
         return double.IsFinite(value) ? value : throw Fault("the number is not finite.");
     }
 
-    public float Float() => (float)Number();
+    /// <summary>A number that a float holds: 1e300 is finite as a double but not as a float.</summary>
+    public float Float()
+    {
+        float value = (float)Number();
+        return float.IsFinite(value) ? value : throw Fault("the number is too large.");
+    }
+
+    /// <summary>A position or a sideways offset, in world units, within <see cref="LevelBounds.Coordinate"/> either way.</summary>
+    public float Coordinate()
+    {
+        double value = Number();
+        return Math.Abs(value) <= LevelBounds.Coordinate
+            ? (float)value
+            : throw Fault($"{value.ToString(CultureInfo.InvariantCulture)} lies beyond {LevelBounds.Coordinate.ToString(CultureInfo.InvariantCulture)} units from the origin.");
+    }
+
+    /// <summary>A string that is exactly one of <paramref name="names"/>: no other case, no number, no list.</summary>
+    public T Name<T>(IReadOnlyDictionary<string, T> names, string what)
+    {
+        string text = String();
+        return names.TryGetValue(text, out var value)
+            ? value
+            : throw Fault($"unknown {what} \"{text}\"; expected one of {string.Join(", ", names.Keys)}.");
+    }
 
     public int Integer()
     {
@@ -96,7 +119,7 @@ internal readonly struct JsonPlace(string file, string path, JsonElement element
         {
             throw Fault($"expected three numbers [x, y, z], found {parts.Count}.");
         }
-        return new Vector3(parts[0].Float(), parts[1].Float(), parts[2].Float());
+        return new Vector3(parts[0].Coordinate(), parts[1].Coordinate(), parts[2].Coordinate());
     }
 
     /// <summary>A colour written "#rrggbb" or "#rrggbbaa".</summary>

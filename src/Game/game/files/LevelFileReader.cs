@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json;
 
 using Content;
@@ -12,6 +13,15 @@ public static class LevelFileReader
 {
     /// <summary>The road, the second route and the finale route.</summary>
     public const int RouteCount = 3;
+
+    /// <summary>The themes by their names in the file, which are read exactly.</summary>
+    public static readonly IReadOnlyDictionary<string, DecorationTheme> Themes = new Dictionary<string, DecorationTheme>(StringComparer.Ordinal)
+    {
+        ["meadow"] = DecorationTheme.Meadow,
+        ["autumn"] = DecorationTheme.Autumn,
+        ["winter"] = DecorationTheme.Winter,
+        ["desert"] = DecorationTheme.Desert,
+    };
 
     private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
@@ -70,14 +80,26 @@ public static class LevelFileReader
     {
         place.OnlyKnown("points", "width");
         var pointsPlace = place.Required("points");
-        var points = List(pointsPlace, item => item.Vector());
-        if (points.Count < 2)
+        int pointCount = pointsPlace.ItemCount();
+        if (pointCount is < 2 or > LevelBounds.RoutePoints)
         {
-            throw pointsPlace.Fault($"a route needs at least 2 points, found {points.Count}.");
+            throw pointsPlace.Fault($"a route has 2 to {LevelBounds.RoutePoints} points, found {pointCount}.");
+        }
+        var points = List(pointsPlace, item => item.Vector());
+        double length = 0.0;
+        for (int i = 1; i < points.Count; i++)
+        {
+            length += Vector3.Distance(points[i - 1], points[i]);
+        }
+        if (length < LevelBounds.RouteLength)
+        {
+            throw pointsPlace.Fault("the route has no length: its points all stand in one place.");
         }
         var widthPlace = place.Required("width");
         float width = widthPlace.Float();
-        return width > 0f ? new RouteData(points, width) : throw widthPlace.Fault("the road width must be greater than 0.");
+        return width is > 0f and <= LevelBounds.Width
+            ? new RouteData(points, width)
+            : throw widthPlace.Fault($"the road width lies above 0 and up to {LevelBounds.Width}, found {width}.");
     }
 
     private static SegmentData ReadSegment(JsonPlace place, int routeCount)
@@ -96,11 +118,12 @@ public static class LevelFileReader
             throw hpPlace.Fault("expected [min, max] hit points with 1 <= min <= max.");
         }
         var boxesPlace = place.Required("boxes");
-        var boxes = List(boxesPlace, item => item.Float());
-        if (boxes.Count == 0)
+        int boxCount = boxesPlace.ItemCount();
+        if (boxCount is < 1 or > LevelBounds.Boxes)
         {
-            throw boxesPlace.Fault("a box group needs at least one box.");
+            throw boxesPlace.Fault($"a box group has 1 to {LevelBounds.Boxes} boxes, found {boxCount}.");
         }
+        var boxes = List(boxesPlace, item => item.Coordinate());
         return new BoxGroupData(PlacementReader.Read(place, routeCount, 0), hp[0], hp[1], boxes);
     }
 
@@ -108,17 +131,12 @@ public static class LevelFileReader
     {
         place.OnlyKnown("route", "side", "theme", "count", "rand");
         int route = PlacementReader.Route(place.Optional("route"), routeCount, 0);
-        var themePlace = place.Required("theme");
-        string themeName = themePlace.String();
-        if (!Enum.TryParse(themeName, ignoreCase: true, out DecorationTheme theme) || !Enum.IsDefined(theme))
-        {
-            throw themePlace.Fault($"unknown theme \"{themeName}\"; expected one of {string.Join(", ", Enum.GetNames<DecorationTheme>())}.");
-        }
+        var theme = place.Required("theme").Name(Themes, "theme");
         var countPlace = place.Required("count");
         int count = countPlace.Integer();
-        if (count < 1)
+        if (count is < 1 or > LevelBounds.DecorationCount)
         {
-            throw countPlace.Fault("a spawner places at least 1 piece.");
+            throw countPlace.Fault($"a spawner places 1 to {LevelBounds.DecorationCount} pieces, found {count}.");
         }
         var randPlace = place.Optional("rand");
         float rand = randPlace?.Float() ?? 0.25f;
@@ -126,13 +144,13 @@ public static class LevelFileReader
         {
             throw randPlace!.Value.Fault("the spread must lie between 0 and 1.");
         }
-        return new DecorationData(route, place.Required("side").Float(), theme, count, rand);
+        return new DecorationData(route, place.Required("side").Coordinate(), theme, count, rand);
     }
 
     private static float ReadColumnSide(JsonPlace place)
     {
         place.OnlyKnown("side");
-        return place.Required("side").Float();
+        return place.Required("side").Coordinate();
     }
 
     internal static List<T> List<T>(JsonPlace? place, Func<JsonPlace, T> read)

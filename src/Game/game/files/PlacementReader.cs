@@ -22,7 +22,7 @@ internal static class PlacementReader
         {
             throw alongPlace.Fault($"a place along a route lies between 0 and 1, found {along}.");
         }
-        return new Placement(route, along, place.Optional("side")?.Float() ?? 0f, null);
+        return new Placement(route, along, place.Optional("side")?.Coordinate() ?? 0f, null);
     }
 
     public static int Route(JsonPlace? place, int routeCount, int defaultRoute)
