@@ -23,10 +23,6 @@ internal static class WindowLoop
             Console.Error.WriteLine(problem);
             return GameProgram.ExitFailure;
         }
-        if (WindowIcon.Apply(IconFiles()) is { } iconProblem)
-        {
-            runtime.Log.Warning(iconProblem);
-        }
         var display = new WindowState(runtime.Preferences, stored, runtime.Log);
         display.Restore(WindowPlacement.Choose(remembered, given, (options.Width, options.Height), DesktopWindow.Displays()));
         int exit;
@@ -98,6 +94,11 @@ internal static class WindowLoop
             runtime.Tick(limiter.Frame == 0 || play.FixedStep ? HeadlessLoop.FrameSeconds : DesktopWindow.FrameSeconds);
             session?.AfterTick();
             limiter.EndFrame();
+            if (limiter.Frame == 1)
+            {
+                // After the first frame, not before it: the boot screen's pause takes up the time it needs.
+                ApplyIcon(runtime);
+            }
             provoked.AfterFrame(limiter.Frame);
             if (levelShown.Shown(runtime, limiter.Frame))
             {
@@ -119,7 +120,13 @@ internal static class WindowLoop
         return GameProgram.ExitOk;
     }
 
-    /// <summary>The icon's sizes that the window carries, from the icons folder beside the program.</summary>
-    private static string[] IconFiles() =>
-        [.. WindowIconSizes.Select(size => Path.Combine(AppContext.BaseDirectory, "icons", $"wobbleline-{size}.png"))];
+    /// <summary>Gives the window the icon's sizes from the icons folder beside the program.</summary>
+    private static void ApplyIcon(Runtime runtime)
+    {
+        string[] files = [.. WindowIconSizes.Select(size => Path.Combine(AppContext.BaseDirectory, "icons", $"wobbleline-{size}.png"))];
+        if (WindowIcon.Apply(files) is { } problem)
+        {
+            runtime.Log.Warning(problem);
+        }
+    }
 }

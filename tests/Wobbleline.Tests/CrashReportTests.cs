@@ -1,6 +1,7 @@
 namespace Wobbleline.Tests;
 
 /// <summary>An error that nothing handles: the report it leaves, the message the window shows, and the record it must not touch.</summary>
+[Collection(WindowBursts.Name)]
 public class CrashReportTests
 {
     [Theory]

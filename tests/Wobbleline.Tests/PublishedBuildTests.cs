@@ -8,6 +8,7 @@ namespace Wobbleline.Tests;
 /// names the folder in WOBBLELINE_PUBLISHED; without that the test publishes it itself.
 /// </summary>
 [SupportedOSPlatform("linux")]
+[Collection(WindowBursts.Name)]
 public class PublishedBuildTests
 {
     [Fact]
