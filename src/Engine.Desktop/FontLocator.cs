@@ -14,6 +14,11 @@ public static class FontLocator
         {
             if (File.Exists(requested))
             {
+                if (FontFileCheck.Problem(requested) is { } fault)
+                {
+                    problem = $"The font file {requested} is not a usable TrueType or OpenType font ({fault}); text uses the built-in font.";
+                    return null;
+                }
                 return Path.GetFullPath(requested);
             }
             problem = $"The font file {requested} does not exist; looking for a system font instead.";
@@ -29,7 +34,8 @@ public static class FontLocator
     {
         string? file = FontConfig.MatchFile(PreferredFamily);
         bool usable = File.Exists(file) &&
-            (file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase));
+            (file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase)) &&
+            FontFileCheck.Problem(file) is null;
         return usable ? file : null;
     }
 }

@@ -15,7 +15,14 @@ internal static class FrameCapture
         string? folder = Path.GetDirectoryName(fullPath);
         if (folder is not null)
         {
-            Directory.CreateDirectory(folder);
+            try
+            {
+                Directory.CreateDirectory(folder);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return $"Could not write the screenshot to {fullPath}: {e.Message}";
+            }
         }
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();

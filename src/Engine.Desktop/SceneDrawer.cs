@@ -89,7 +89,7 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
             {
                 if (!viewsForNextFrame.Contains(camera))
                 {
-                    // Nothing to show yet: the first picture is drawn and copied at once, so no blank frame shows.
+                    // Nothing to show yet, or only a picture from before a cut: this frame's is drawn and copied at once.
                     DrawInto(targets.ForDrawing(target), runtime, camera, target);
                     targets.Trade(target);
                 }
@@ -179,12 +179,17 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
         DrawGathered(runtime, camera, meshPass, view);
     }
 
-    /// <summary>The copied views that show a picture finished last frame: they are drawn after the window's picture.</summary>
+    /// <summary>
+    /// The copied views that show a picture finished last frame: they are drawn after the window's picture. A view
+    /// that was cut is not among them: its last picture shows what went before the cut, so it is drawn and shown at once.
+    /// </summary>
     private void FindLaterViews(List<EngineCamera> cameras)
     {
         foreach (var camera in cameras)
         {
-            if (camera.TargetTexture is { } target && camera.ScreenCopyMaterial is not null && targets.HasFinished(target))
+            bool cut = camera.ViewCut;
+            camera.ViewCut = false;
+            if (!cut && camera.TargetTexture is { } target && camera.ScreenCopyMaterial is not null && targets.HasFinished(target))
             {
                 viewsForNextFrame.Add(camera);
             }

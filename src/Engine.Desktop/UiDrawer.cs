@@ -179,6 +179,13 @@ internal sealed unsafe class UiDrawer
         fixed (byte* utf8 = texts.Get(text.Value))
         {
             var measured = Raylib.MeasureTextEx(font, (sbyte*)utf8, size, spacing);
+            if (text.ShrinkToFit && measured.X > rect.Width && rect.Width > 0f)
+            {
+                float fit = rect.Width / measured.X;
+                size *= fit;
+                spacing *= fit;
+                measured *= fit;
+            }
             var position = Align(text.Alignment, rect, measured);
             if (text.Shadow)
             {

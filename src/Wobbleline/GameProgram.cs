@@ -5,7 +5,9 @@ using Engine.Core;
 using Engine.Files;
 using Engine.Logging;
 using Engine.Settings;
+using LevelWatch;
 using Showcases;
+using Sounds;
 
 namespace Wobbleline;
 
@@ -48,15 +50,27 @@ internal static class GameProgram
             return ExitUsage;
         }
 
+        foreach (var (flag, path) in new[] { ("--screenshot", options.Screenshot), ("--record", options.Record), ("--audio-out", options.AudioOut) })
+        {
+            if (path is not null && OutputPath.Problem(flag, path) is { } outputProblem)
+            {
+                Console.Error.WriteLine(outputProblem);
+                return ExitUsage;
+            }
+        }
+
         if (options.ValidateLevels)
         {
-            return ValidateLevels(options.Seed);
+            return ValidateLevels(options.Seed, options.Plot);
         }
+        // The sounds are made on another core while the levels load and the window opens.
+        var soundBank = AudioWiring.Sounds(options) ? SoundBank.MakeInBackground() : null;
+        // A replay file that cannot be played is a bad argument like any other.
         var play = PlayWiring.From(options, out string? playError);
         if (play is null)
         {
             Console.Error.WriteLine(playError);
-            return ExitFailure;
+            return ExitUsage;
         }
 
         string dataFolder = DataFolder.Resolve(options.DataDir);
@@ -108,45 +122,53 @@ internal static class GameProgram
             Console.Error.WriteLine(levelError);
             return ExitUsage;
         }
+        LevelFileWatch? watch = null;
+        if (options.Watch)
+        {
+            var watched = WatchedLevel.Open(WatchedLevel.Folder, options.Level!.Value, out string? watchError);
+            if (watched is null)
+            {
+                fileLog?.Dispose();
+                Console.Error.WriteLine(watchError);
+                return ExitFailure;
+            }
+            (watch, levels) = watched.Value;
+        }
 
         // From here on an error that nothing handles, on any thread, leaves a crash report in the data folder.
         using var crashes = new CrashReporter(dataFolder, args);
+        using (watch)
         using (fileLog)
         {
-            var runtime = new Runtime(play.Seed);
-            AnalyticsReporter.Instance = new AnalyticsReporter(Path.Combine(dataFolder, "analytics.jsonl"));
-            runtime.Log.AddSink(new ConsoleLogSink());
-            if (fileLog is not null)
-            {
-                runtime.Log.AddSink(fileLog);
-            }
-            runtime.Log.AddSink(crashes.Recent);
-            crashes.Log = runtime.Log;
+            var log = fileLog is null ? new Logger(new ConsoleLogSink(), crashes.Recent) : new Logger(new ConsoleLogSink(), fileLog, crashes.Recent);
+            crashes.Log = log;
             foreach (string warning in startWarnings)
             {
-                runtime.Log.Warning(warning);
+                log.Warning(warning);
             }
-            var stored = new FileStoredSettings(Path.Combine(dataFolder, "settings.json"), runtime.Log);
-            runtime.Settings = play.Settings(stored);
-            // The player's choices and the window come from the file also when the record is kept in memory.
-            runtime.Preferences.Load(stored, runtime.Log);
-            GameScenes.AddTo(runtime.Scenes, levels);
-            Galleries.AddTo(runtime.Scenes);
-
-            int startScene = 0;
-            if (options.Scene is not null)
+            var stored = new FileStoredSettings(Path.Combine(dataFolder, "settings.json"), log);
+            var window = options.Headless ? null : WindowPlan.Read(options, stored, log);
+            var screen = window?.Size ?? new WindowPlacement(options.Width, options.Height, null, null);
+            var start = new GameStart(levels, new AnalyticsReporter(Path.Combine(dataFolder, "analytics.jsonl")))
             {
-                startScene = runtime.Scenes.IndexOf(options.Scene);
-                if (startScene < 0)
-                {
-                    string names = string.Join(", ", runtime.Scenes.BuildList.Select(s => s.Name));
-                    Console.Error.WriteLine($"There is no scene '{options.Scene}'. Scenes: {names}.");
-                    return ExitUsage;
-                }
+                Seed = play.Seed,
+                Log = log,
+                Settings = play.Settings(stored),
+                // The player's choices and the window come from the file also when the record is kept in memory.
+                Preferences = stored,
+                ScreenWidth = screen.Width,
+                ScreenHeight = screen.Height,
+                Scene = options.Scene ?? GameScenes.Boot,
+                MoreScenes = Galleries.AddTo,
+                Watch = watch,
+            };
+            var host = GameHost.Build(start, out string? sceneError);
+            if (host is null)
+            {
+                Console.Error.WriteLine(sceneError);
+                return ExitUsage;
             }
-
-            play.Attach(runtime, options.Autoplay);
-            using var audio = AudioWiring.Open(runtime, options, stored, play.Seed, out string? audioError);
+            using var audio = AudioWiring.Open(host.Runtime, options, stored, play.Seed, soundBank, out string? audioError);
             if (audio is null)
             {
                 Console.Error.WriteLine(audioError);
@@ -154,9 +176,8 @@ internal static class GameProgram
             }
             try
             {
-                int exit = options.Headless
-                    ? HeadlessLoop.Run(runtime, options, startScene, play, audio)
-                    : WindowLoop.Run(runtime, options, startScene, play, audio, stored, crashes);
+                host.LoadFirstScene();
+                int exit = ProgramLoop.Run(host, options, play, audio, stored, window, crashes);
                 return play.Finish() ? exit : ExitFailure;
             }
             catch (Exception e)
@@ -199,13 +220,29 @@ internal static class GameProgram
         }
     }
 
-    /// <summary>Plays every level with the bot in a data folder of its own, so the player's record and log stay as they were.</summary>
-    private static int ValidateLevels(int seed)
+    /// <summary>
+    /// Plays every level with the bots in a data folder of its own, so the player's record and log stay as they
+    /// were, and draws the curve to <paramref name="plot"/> when asked.
+    /// </summary>
+    private static int ValidateLevels(int seed, string? plot)
     {
         var folder = Directory.CreateTempSubdirectory("wobbleline-validation-");
         try
         {
-            return LevelValidator.Run(LevelCatalogue.DefaultFolder, seed, folder.FullName, Console.Out) ? ExitOk : ExitFailure;
+            bool passed = LevelValidator.Run(LevelCatalogue.DefaultFolder, seed, folder.FullName, Console.Out, out var figures);
+            if (plot is not null)
+            {
+                try
+                {
+                    LevelCurvePlot.Write(plot, figures);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Console.Error.WriteLine($"Cannot draw the curve to {plot}: {e.Message}");
+                    return ExitFailure;
+                }
+            }
+            return passed ? ExitOk : ExitFailure;
         }
         finally
         {

@@ -8,6 +8,12 @@ internal sealed record ProgramOptions
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
+    /// <summary>The largest window side: what graphics drivers draw into at most.</summary>
+    public const int MaxWindowSide = 16_384;
+
+    /// <summary>The most frames a benchmark times; each keeps its time until the report.</summary>
+    public const int MaxBenchFrames = 1_000_000;
+
     public bool Help { get; init; }
 
     public bool Version { get; init; }
@@ -53,6 +59,12 @@ internal sealed record ProgramOptions
     /// <summary>The catalogue position to start at, from 1; null plays from the saved record.</summary>
     public int? Level { get; init; }
 
+    /// <summary>Play the --level file alone and restart it whenever the file is saved.</summary>
+    public bool Watch { get; init; }
+
+    /// <summary>Where --validate-levels draws its curve as a PNG.</summary>
+    public string? Plot { get; init; }
+
     /// <summary>Quit after the first frame that shows a level, to time the start.</summary>
     public bool UntilLevel { get; init; }
 
@@ -83,10 +95,12 @@ internal sealed record ProgramOptions
           --bench N            after a warm-up, time N frames and print the figures
           --font FILE          draw all text with this TTF font (default: fontconfig's match)
           --autoplay           a bot plays: it steers, and presses next or close on the windows
-          --validate-levels    play every level with the bot, headless; exit 1 if any is lost or invalid
+          --validate-levels    play every level with the bot and the lane bots, headless; exit 1 if any fails
+          --plot FILE          with --validate-levels: draw the levels' curve as a PNG in FILE
           --record FILE        save the pointer of every frame, the seed and the level to FILE
           --replay FILE        play FILE's recorded pointer back: the same run again
           --level N            start at level N of the catalogue, from 1, leaving the saved record alone
+          --watch              with --level: play that level's file alone and restart it whenever it is saved
           --until-level        quit after the first frame that shows the level, to time the start
           --crash-at N         raise an unhandled error after frame N, to try the crash report
           --crash-thread-at N  the same on a thread of its own
@@ -133,6 +147,12 @@ internal sealed record ProgramOptions
                 case "--validate-levels":
                     options = options with { ValidateLevels = true };
                     break;
+                case "--plot":
+                    options = options with { Plot = Text(flag, Value(), ref error) };
+                    break;
+                case "--watch":
+                    options = options with { Watch = true };
+                    break;
                 case "--record":
                     options = options with { Record = Text(flag, Value(), ref error) };
                     break;
@@ -167,16 +187,16 @@ internal sealed record ProgramOptions
                     options = options with { Seed = Number(flag, Value(), int.MinValue, ref error) };
                     break;
                 case "--width":
-                    options = options with { Width = Number(flag, Value(), 1, ref error), SizeGiven = true };
+                    options = options with { Width = Number(flag, Value(), 1, ref error, MaxWindowSide), SizeGiven = true };
                     break;
                 case "--height":
-                    options = options with { Height = Number(flag, Value(), 1, ref error), SizeGiven = true };
+                    options = options with { Height = Number(flag, Value(), 1, ref error, MaxWindowSide), SizeGiven = true };
                     break;
                 case "--frames":
                     options = options with { Frames = Number(flag, Value(), 1, ref error) };
                     break;
                 case "--bench":
-                    options = options with { Bench = Number(flag, Value(), 1, ref error) };
+                    options = options with { Bench = Number(flag, Value(), 1, ref error, MaxBenchFrames) };
                     break;
                 default:
                     error = $"Unknown option '{flag}'. Try --help.";
@@ -202,30 +222,45 @@ internal sealed record ProgramOptions
         {
             return "--validate-levels plays every level by itself; leave out --autoplay, --record, --level and --scene.";
         }
+        if (options.Plot is not null && !options.ValidateLevels)
+        {
+            return "--plot draws what --validate-levels measures; give both.";
+        }
+        if (options.Watch && (options.Level is null || options.Headless))
+        {
+            return "--watch reloads the --level N file in the window; give --level and leave out --headless.";
+        }
         return null;
     }
 
+    /// <summary>A value that looks like a flag is most often a value left out: "--data-dir --headless" would make a folder named "--headless".</summary>
     private static string? Text(string flag, string? value, ref string? error)
     {
         if (string.IsNullOrWhiteSpace(value))
         {
             error = $"{flag} needs a value.";
         }
+        else if (value.StartsWith("--", StringComparison.Ordinal))
+        {
+            error = $"{flag} needs a value, not the flag '{value}'.";
+        }
         return value;
     }
 
-    private static int Number(string flag, string? value, int least, ref string? error)
+    private static int Number(string flag, string? value, int least, ref string? error, int most = int.MaxValue)
     {
         if (value is null)
         {
             error = $"{flag} needs a number.";
             return 0;
         }
-        if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int number) || number < least)
+        if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int number) || number < least || number > most)
         {
             error = least == int.MinValue
                 ? $"{flag} takes a whole number, not '{value}'."
-                : $"{flag} takes a whole number of at least {least}, not '{value}'.";
+                : most == int.MaxValue
+                    ? $"{flag} takes a whole number of at least {least}, not '{value}'."
+                    : $"{flag} takes a whole number from {least} to {most}, not '{value}'.";
         }
         return number;
     }

@@ -1,11 +1,15 @@
+using Engine.Hosting;
+
 namespace Wobbleline;
 
 /// <summary>--crash-at and --crash-thread-at: an error that nothing handles, at a chosen frame, to try the crash report.</summary>
-internal sealed class ProvokedCrash(ProgramOptions options)
+internal sealed class ProvokedCrash(ProgramOptions options) : IFrameObserver
 {
-    /// <summary>Call after each frame with the number of frames done.</summary>
-    public void AfterFrame(int frames)
+    private int frames;
+
+    public void AfterTick()
     {
+        frames++;
         if (frames == options.CrashAt)
         {
             throw new InvalidOperationException($"--crash-at {frames} asked for this error after frame {frames}.");

@@ -13,20 +13,27 @@ public sealed class CameraSystem
     private static readonly ConditionalWeakTable<Runtime, CameraSystem> Systems = new();
 
     private readonly List<VirtualCamera> candidates = [];
+    private readonly Runtime runtime;
     private long enableCount;
+    private bool reduceMotion;
 
-    private CameraSystem()
-    {
-    }
+    private CameraSystem(Runtime runtime) => this.runtime = runtime;
 
     public static CameraSystem Current => Of(Runtime.Current);
 
-    /// <summary>When true, no camera shakes: emitted shakes are dropped and those under way stop showing.</summary>
-    public bool ReduceMotion { get; set; }
+    /// <summary>
+    /// When true, no camera shakes: emitted shakes are dropped and those under way stop showing. The player's
+    /// choice to reduce motion sets it too.
+    /// </summary>
+    public bool ReduceMotion
+    {
+        get => reduceMotion || runtime.Preferences.ReduceMotion;
+        set => reduceMotion = value;
+    }
 
     internal ShakeChannel Shakes { get; } = new();
 
-    public static CameraSystem Of(Runtime runtime) => Systems.GetValue(runtime, static _ => new CameraSystem());
+    public static CameraSystem Of(Runtime runtime) => Systems.GetValue(runtime, static r => new CameraSystem(r));
 
     /// <summary>The candidate with the highest priority; among equals the one enabled most recently; null when there is none.</summary>
     public VirtualCamera? FindLive()

@@ -16,6 +16,7 @@ public sealed class MainCameraDriver : Component
     private VirtualCamera? liveCamera;
     private CameraPose view;
     private bool hasView;
+    private bool cut;
 
     /// <summary>Seconds of game time a change of live camera takes; 0 or less cuts.</summary>
     public float BlendSeconds { get; set; } = 2f;
@@ -27,6 +28,20 @@ public sealed class MainCameraDriver : Component
 
     /// <summary>The view as the last pass set it.</summary>
     public CameraPose View => view;
+
+    /// <summary>
+    /// Ends any blend and makes the next pass show the live camera as it stands, also when that pass finds another
+    /// camera live: for a view that starts afresh, such as a new level's, where gliding in from the old view would lie.
+    /// </summary>
+    public void Cut()
+    {
+        blend.Stop();
+        cut = true;
+        if (Lens() is { } camera)
+        {
+            camera.ViewCut = true;
+        }
+    }
 
     protected override void OnCreated() => system = CameraSystem.Of(Runtime);
 
@@ -41,6 +56,7 @@ public sealed class MainCameraDriver : Component
         {
             SwitchTo(live);
         }
+        cut = false;
 
         int frame = clock.FrameCount;
         system.UpdateCandidates(frame, deltaTime);
@@ -66,7 +82,7 @@ public sealed class MainCameraDriver : Component
         {
             return;
         }
-        if (!hasView || BlendSeconds <= 0f)
+        if (!hasView || BlendSeconds <= 0f || cut)
         {
             blend.Stop();
         }
@@ -84,13 +100,18 @@ public sealed class MainCameraDriver : Component
     private void Apply(CameraPose pose)
     {
         Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
+        if (Lens() is { } camera)
+        {
+            camera.FieldOfView = pose.FieldOfView;
+        }
+    }
+
+    private Camera? Lens()
+    {
         if (!lens.Exists())
         {
             lens = GetComponent<Camera>();
         }
-        if (lens is not null)
-        {
-            lens.FieldOfView = pose.FieldOfView;
-        }
+        return lens;
     }
 }

@@ -37,6 +37,12 @@ public sealed class Camera : Component
     /// <summary>When set with a target texture, the texture is copied over the whole window through this material after the camera has drawn.</summary>
     public Material? ScreenCopyMaterial { get; set; }
 
+    /// <summary>
+    /// Set when the view jumps (a cut, such as a new level's start): a picture the drawer kept from an earlier frame
+    /// shows what is no longer there, so it draws this frame's view before showing it, and clears the flag.
+    /// </summary>
+    public bool ViewCut { get; set; }
+
     /// <summary>The first live camera tagged as the main one, or null.</summary>
     public static Camera? Main
     {

@@ -15,6 +15,9 @@ public sealed class Preferences
 
     private IStoredSettings? store;
 
+    /// <summary>Where the choices are kept, once <see cref="Load"/> has run: also the home of the game's other settings.</summary>
+    public IStoredSettings? Stored => store;
+
     /// <summary>No camera shake, a gentler jelly sway, no screen flashes.</summary>
     public bool ReduceMotion { get; private set; }
 

@@ -14,4 +14,7 @@ public sealed class Text : UIElement
 
     /// <summary>A darker copy drawn a little below the text, so it reads over any background.</summary>
     public bool Shadow { get; set; }
+
+    /// <summary>A line wider than its rectangle is drawn smaller, so that it fits, instead of running over.</summary>
+    public bool ShrinkToFit { get; set; }
 }

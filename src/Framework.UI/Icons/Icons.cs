@@ -18,6 +18,7 @@ public static class Icons
     private static readonly Lazy<Picture> GlowPicture = new(PaintGlow);
     private static readonly Lazy<Picture> TargetPicture = new(PaintTarget);
     private static readonly Lazy<Picture> MedalRibbonPicture = new(PaintMedalRibbon);
+    private static readonly Lazy<Picture> GearPicture = new(PaintGear);
 
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
@@ -44,6 +45,29 @@ public static class Icons
 
     /// <summary>The two notched ribbon tails that hang under a medal.</summary>
     public static Picture MedalRibbon => MedalRibbonPicture.Value;
+
+    /// <summary>A white cog wheel with eight teeth round a hole, to be tinted: the settings.</summary>
+    public static Picture Gear => GearPicture.Value;
+
+    private static Picture PaintGear()
+    {
+        const int Teeth = 8;
+        var painter = new IconPainter(Size);
+        for (int i = 0; i < Teeth; i++)
+        {
+            float at = i * 360f / Teeth;
+            painter.Polygon(
+                [
+                    IconPainter.PointOn(Middle, 0.3f, at - 14f),
+                    IconPainter.PointOn(Middle, 0.46f, at - 9f),
+                    IconPainter.PointOn(Middle, 0.46f, at + 9f),
+                    IconPainter.PointOn(Middle, 0.3f, at + 14f),
+                ],
+                Color.White);
+        }
+        painter.Ring(Middle, 0.25f, 0.14f, Color.White);
+        return painter.Finish();
+    }
 
     private static Picture PaintCoin()
     {

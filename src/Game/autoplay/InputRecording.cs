@@ -49,7 +49,12 @@ public sealed class InputRecording
         {
             throw new InvalidDataException($"{path}: not an input recording (the first line should read '{Header}').");
         }
-        var recording = new InputRecording(HeaderNumber(path, lines, 1, "seed"), HeaderNumber(path, lines, 2, "level"));
+        int level = HeaderNumber(path, lines, 2, "level");
+        if (level < 1)
+        {
+            throw new InvalidDataException($"{path}:3: levels are counted from 1, found level {level}.");
+        }
+        var recording = new InputRecording(HeaderNumber(path, lines, 1, "seed"), level);
         for (int i = 3; i < lines.Length; i++)
         {
             recording.Frames.Add(lines[0] == Header ? ParseFrame(path, i, lines[i]) : ParsePointerFrame(path, i, lines[i]));

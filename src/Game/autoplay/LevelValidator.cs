@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 
+using Engine.Core;
 using Engine.Logging;
 using LevelFiles;
 
@@ -67,7 +68,7 @@ public static class LevelValidator
             string row;
             if (Read(files[i], out var level, out string? fault))
             {
-                var played = PlayAll(level, seed, dataFolder, log, name);
+                var played = PlayAll(Content.LevelTemplates.From(level, Content.LevelCatalogue.LookAt(i)), seed, dataFolder, log, name);
                 rows.Add(played);
                 fault = Verdict(i + 1, played);
                 row = Row(i + 1, played) + (fault is null ? "" : "  " + fault);
@@ -109,7 +110,7 @@ public static class LevelValidator
         }
     }
 
-    private static LevelFigures PlayAll(LevelFile level, int seed, string dataFolder, ILogSink log, string name)
+    private static LevelFigures PlayAll(Template<Level> level, int seed, string dataFolder, ILogSink log, string name)
     {
         var steered = Play(level, seed, dataFolder, log, hold: null);
         var held = new RunOutcome[LaneCount];
@@ -122,9 +123,9 @@ public static class LevelValidator
         return new LevelFigures(name, steered, held, late);
     }
 
-    private static RunOutcome Play(LevelFile level, int seed, string dataFolder, ILogSink log, LaneHold? hold)
+    private static RunOutcome Play(Template<Level> level, int seed, string dataFolder, ILogSink log, LaneHold? hold)
     {
-        var game = new HeadlessGame(new Levels([Content.LevelTemplates.From(level)]), seed, dataFolder, log);
+        var game = new HeadlessGame(new Levels([level]), seed, dataFolder, log);
         return game.Play(new AutoPlayer(game.Runtime, hold), MaxSeconds);
     }
 

@@ -65,17 +65,20 @@ public class CameraController : Component
         }
     }
 
-    /// <summary>The road camera is live again and the main camera and every virtual camera stand at the start pose.</summary>
+    /// <summary>The road camera is live again and the main camera, every virtual camera and the view stand at the start pose, without a blend.</summary>
     public void ResetCamera()
     {
         Cam(abrasiveVirtualCam).Enabled = false;
         Cam(bobVirtualCam).Enabled = false;
         Cam(mainVirtualCam).Enabled = true;
-        MainCamera.Transform.SetPositionAndRotation(origin, originRot);
+        var main = MainCamera.Transform;
+        main.SetPositionAndRotation(origin, originRot);
         foreach (var camera in Cameras())
         {
             camera.PlaceAt(origin, originRot);
         }
+        // Mid-blend the driver would glide on from the view it last showed, the old level's; the reset view shows at once.
+        main.SceneObject.GetComponent<MainCameraDriver>()?.Cut();
     }
 
     /// <summary>Takes every camera's damping away for one second of real time; a second call meanwhile only warns.</summary>

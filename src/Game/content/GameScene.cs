@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Framework.UI;
+using LevelWatch;
 using Sweeptrack.Templates;
 
 namespace Content;
@@ -13,7 +14,7 @@ namespace Content;
 /// <summary>
 /// The game scene: the main camera and its rig, the light, the game loader with the injection runner and the
 /// composition root, and the screen canvas with the steering element, the top bar, the tutorial, the windows
-/// and the loading screen.
+/// and the loading screen; with a watched level file, the reloader and the strip that shows the file's fault.
 /// </summary>
 public static class GameScene
 {
@@ -22,9 +23,13 @@ public static class GameScene
 
     private static readonly Vector2 ProgressBarSize = new(720f, 44f);
 
-    public static SceneDefinition Definition(Levels levels) => new(GameScenes.Game, scene => Build(scene, levels));
+    private const float FaultWidth = 1040f;
+    private const float FaultLineHeight = 40f;
 
-    private static void Build(Scene scene, Levels levels)
+    public static SceneDefinition Definition(Levels levels, LevelFileWatch? watch = null) =>
+        new(GameScenes.Game, scene => Build(scene, levels, watch));
+
+    private static void Build(Scene scene, Levels levels, LevelFileWatch? watch)
     {
         var runtime = Runtime.Current;
         PhysicsLayers.Apply(runtime.Physics.Layers);
@@ -45,11 +50,41 @@ public static class GameScene
         loader.levels = levels;
         loader.camController = rig;
 
-        AddCanvas(scene, loader);
+        var canvas = AddCanvas(scene, loader);
+        if (watch is not null)
+        {
+            AddReloader(scene, loader, canvas, watch);
+        }
+    }
+
+    /// <summary>A dark strip across the screen, over everything else, whose lines carry the watched file's fault.</summary>
+    private static void AddReloader(Scene scene, GameLoader loader, Transform canvas, LevelFileWatch watch)
+    {
+        var strip = scene.CreateObject("Level File Fault", canvas);
+        strip.AddComponent<RectTransform>().Anchor(new Vector2(0.5f, 0.5f), new Vector2(FaultWidth, (FaultLineHeight * LevelReloader.LineCount) + 24f));
+        var backdrop = strip.AddComponent<Image>();
+        backdrop.Color = new Color(0.12f, 0.05f, 0.08f, 0.88f);
+        backdrop.CornerRadius = 16f;
+        backdrop.RaycastTarget = false;
+        // The canvas's y runs upwards: the first line stands at the top of the strip.
+        var lines = new Text[LevelReloader.LineCount];
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var line = scene.CreateObject("Fault line", strip.Transform);
+            line.AddComponent<RectTransform>().Anchor(new Vector2(0.5f, 0f), new Vector2(FaultWidth - 40f, FaultLineHeight), new Vector2(0f, 12f + ((lines.Length - 1 - i) * FaultLineHeight)));
+            lines[i] = line.AddComponent<Text>();
+            lines[i].FontSize = 28f;
+            lines[i].Color = new Color(1f, 0.78f, 0.72f);
+        }
+        var reloader = loader.SceneObject.AddComponent<LevelReloader>();
+        reloader.watch = watch;
+        reloader.loader = loader;
+        reloader.faultStrip = strip;
+        reloader.faultLines = lines;
     }
 
     /// <summary>The steering element first, so every other element lies above it and takes its presses first.</summary>
-    private static void AddCanvas(Scene scene, GameLoader loader)
+    private static Transform AddCanvas(Scene scene, GameLoader loader)
     {
         var canvas = scene.CreateObject("Canvas").AddComponent<Canvas>().Transform;
         var input = SweeptrackTemplates.ScreenInput.Instantiate(canvas);
@@ -64,10 +99,13 @@ public static class GameScene
         progressBar.SceneObject.AddComponent(new TopBarSlot { cornerWidth = 450f, rowDrop = 101f, underDrop = 218f });
         CurrencyViewTemplate.Template.Instantiate(topBar.Transform);
         ReloadGameButtonTemplate.Template.Instantiate(topBar.Transform);
+        var gear = SettingsButtonTemplate.Template.Instantiate(topBar.Transform);
+        LevelViewTemplate.Template.Instantiate(topBar.Transform);
 
         var tutorial = SweeptrackTemplates.DragTutorial.Instantiate(canvas);
         tutorial.inputDevice = input;
 
+        FrameRateViewTemplate.Template.Instantiate(canvas);
         var won = LevelCompleteWindowTemplate.Template.Instantiate(canvas);
         var lost = LevelFailedWindowTemplate.Template.Instantiate(canvas);
         LoadingScreenTemplate.Template.Instantiate(canvas);
@@ -77,10 +115,15 @@ public static class GameScene
         keys.retry = lost.closeButton;
 
         // Over everything else, the loading screen included, so a pause always shows its panel.
-        scene.CreateObject("Pause").AddComponent(new PauseController
+        var pause = scene.CreateObject("Pause");
+        var settings = pause.AddComponent(new SettingsController { panel = SettingsPanelTemplate.Template.Instantiate(canvas) });
+        pause.AddComponent(new PauseController
         {
             panel = PausePanelTemplate.Template.Instantiate(canvas),
+            settings = settings,
+            gear = gear,
             loader = loader,
         });
+        return canvas;
     }
 }

@@ -13,11 +13,11 @@ public static class GameScenes
     public const string Boot = "Boot";
     public const string Game = "Game";
 
-    /// <summary>Adds the boot scene and the game scene playing <paramref name="levels"/>.</summary>
-    public static void AddTo(SceneManager scenes, Levels levels)
+    /// <summary>Adds the boot scene and the game scene playing <paramref name="levels"/>, reloading the watched file if any.</summary>
+    public static void AddTo(SceneManager scenes, Levels levels, LevelWatch.LevelFileWatch? watch = null)
     {
         scenes.AddToBuild(new SceneDefinition(Boot, BuildBoot));
-        scenes.AddToBuild(GameScene.Definition(levels));
+        scenes.AddToBuild(GameScene.Definition(levels, watch));
     }
 
     private static void BuildBoot(Scene scene)

@@ -10,14 +10,26 @@ public static class LevelCatalogue
     /// <summary>Where the build puts the level files, beside the program.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "levels");
 
+    /// <summary>The look of the level at <paramref name="position"/> in the catalogue: each look lasts four levels, in turn.</summary>
+    public static LevelLook LookAt(int position) => (LevelLook)(position / LevelsPerLook % Enum.GetValues<LevelLook>().Length);
+
     /// <summary>
     /// Every "*.json" file of <paramref name="folder"/>, in ordinal file-name order. A faulty file stops the
     /// load with its fault; a folder without level files is refused, since the game would have nothing to play.
     /// </summary>
-    /// <summary>The look of the level at <paramref name="position"/> in the catalogue: each look lasts four levels, in turn.</summary>
-    public static LevelLook LookAt(int position) => (LevelLook)(position / LevelsPerLook % Enum.GetValues<LevelLook>().Length);
-
     public static Levels Load(string folder)
+    {
+        var files = Files(folder);
+        var templates = new List<Engine.Core.Template<Level>>(files.Length);
+        for (int i = 0; i < files.Length; i++)
+        {
+            templates.Add(LevelTemplates.From(LevelFileReader.Read(files[i]), LookAt(i)));
+        }
+        return new Levels(templates);
+    }
+
+    /// <summary>The "*.json" files of <paramref name="folder"/> in ordinal file-name order; a missing or empty folder is refused.</summary>
+    public static string[] Files(string folder)
     {
         if (!Directory.Exists(folder))
         {
@@ -29,11 +41,6 @@ public static class LevelCatalogue
         {
             throw new InvalidDataException($"The level folder {folder} holds no level files (*.json): there is no level to play.");
         }
-        var templates = new List<Engine.Core.Template<Level>>(files.Length);
-        for (int i = 0; i < files.Length; i++)
-        {
-            templates.Add(LevelTemplates.From(LevelFileReader.Read(files[i]), LookAt(i)));
-        }
-        return new Levels(templates);
+        return files;
     }
 }

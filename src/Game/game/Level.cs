@@ -1,10 +1,7 @@
 using System.Collections;
-using System.Globalization;
 using Engine.Audio;
 using Engine.Core;
-using Engine.Logging;
 using Engine.Mathematics;
-using Engine.Rendering;
 using Engine.Splines;
 using Framework.UI;
 using Sounds;
@@ -14,9 +11,11 @@ using Velmora.PrecisionInput;
 
 /// <summary>
 /// The root of one level: spawns the snake, drives it through road, second route, melt and win, steers it
-/// from the input device, and reports coins, the win with its multiplier, and the loss.
+/// from the input device, and reports coins, the win with its multiplier, and the loss. Its sky and fog
+/// (<see cref="LevelScenery"/>), its multiplier (<see cref="FinaleMultiplier"/>) and the measure of its road
+/// (<see cref="RoadSurvey"/>) are kept apart.
 /// </summary>
-public sealed partial class Level : Component
+public sealed class Level : Component
 {
     public const float RoadSpeed = 5f;
     public const float ClearRoadSpeed = 9f;
@@ -42,13 +41,13 @@ public sealed partial class Level : Component
 
     private ScreenInputDevice input = null!;
     private CameraController cameraController = null!;
-    private float scaler = 1f;
+    private readonly FinaleMultiplier multiplier = new();
+    private readonly LevelScenery scenery = new();
     private Snake? snake;
     private double lastObstaclePos;
     private ProgressBarController uiProgressBar = null!;
     private DragScreenTutorial tutorial = null!;
     private LoadingScreen loadingScreen = null!;
-    private SceneObject? skybox;
 
     public event Action? Lost;
 
@@ -62,7 +61,7 @@ public sealed partial class Level : Component
 
     public double LastObstaclePos => lastObstaclePos;
 
-    public float Scaler => scaler;
+    public float Scaler => multiplier.Value;
 
     public void Inject(CameraController cameraController, ScreenInputDevice input, ProgressBarController uiProgressBar, DragScreenTutorial tutorial, LoadingScreen loadingScreen)
     {
@@ -123,16 +122,7 @@ public sealed partial class Level : Component
         }
     }
 
-    public void OnSnakeErasing(double percent)
-    {
-        float value = scalers.Evaluate(percent);
-        if (MathF.Abs(value - scaler) > float.Epsilon)
-        {
-            scaler = value;
-            Sound.Change(SoundNames.Melt, MathF.Round((value - 1f) / ScalerStep));
-            Log.Info(string.Format(CultureInfo.InvariantCulture, "{0:N3}", value));
-        }
-    }
+    public void OnSnakeErasing(double percent) => multiplier.Reach(scalers, percent);
 
     public void OnSnakeDead() => Lost?.Invoke();
 
@@ -152,19 +142,15 @@ public sealed partial class Level : Component
         loadingScreen.Show(false);
     }
 
-    protected override void OnCreated()
-    {
-        if (skyboxPrefab is not null)
-        {
-            skybox = Camera.Main!.GetComponent<SkyBox>()!.Create(Transform, skyboxPrefab);
-        }
-        Runtime.Current.Rendering.Fog.Color = fogColor;
-    }
+    /// <summary>The farthest barrier or box group along the road, as a fraction of it; 0 without any.</summary>
+    public double GetLastObstaclePosition() => RoadSurvey.LastObstaclePosition(splines[0]);
+
+    protected override void OnCreated() => scenery.Dress(Transform, skyboxPrefab, fogColor);
 
     protected override void OnFirstFrame()
     {
         SubscribeCoins();
-        FillScalers();
+        FinaleMultiplier.Fill(scalers, splines[^1]);
         lastObstaclePos = GetLastObstaclePosition();
         tutorial.Active = true;
         tutorial.Restart();
@@ -194,16 +180,7 @@ public sealed partial class Level : Component
         {
             snake.SceneObject.Destroy();
         }
-        if (skybox.Exists())
-        {
-            skybox.Destroy();
-        }
-        var mainCamera = Camera.Main;
-        if (mainCamera.Exists() && mainCamera.GetComponent<SkyBox>() is { } sky)
-        {
-            sky.Remove();
-        }
-        FixParent.LevelDestroy();
+        scenery.Clear();
     }
 
     private void RoadStart()
@@ -249,6 +226,16 @@ public sealed partial class Level : Component
         snake!.SetSpeed(0f);
         Sound.Stop(SoundNames.Melt);
         Sound.Play(SoundNames.Win);
-        Won?.Invoke(scaler);
+        Won?.Invoke(multiplier.Value);
+    }
+
+    private void SubscribeCoins()
+    {
+        var coins = new List<Coin>();
+        GetComponentsInChildren(coins);
+        foreach (var coin in coins)
+        {
+            coin.CoinPick += OnCoinPick;
+        }
     }
 }

@@ -12,6 +12,9 @@ using Engine.Rendering;
 public sealed class JellyJiggle : Component
 {
     private const float RestValue = 0.002f;
+
+    /// <summary>The share of its sway a segment shows when the player asked for less motion.</summary>
+    private const float GentleSway = 0.35f;
     private const float RestVelocity = 0.01f;
 
     /// <summary>How often the jelly swings back and forth, per second.</summary>
@@ -105,8 +108,9 @@ public sealed class JellyJiggle : Component
         {
             return;
         }
-        float l = lean.Value * SkinnedMeshRenderer.MaxWeight;
-        float s = stretch.Value * SkinnedMeshRenderer.MaxWeight;
+        float share = Runtime.Preferences.ReduceMotion ? GentleSway * SkinnedMeshRenderer.MaxWeight : SkinnedMeshRenderer.MaxWeight;
+        float l = lean.Value * share;
+        float s = stretch.Value * share;
         mesh.SetBlendShapeWeight(JellyMesh.Lean, l);
         mesh.SetBlendShapeWeight(JellyMesh.LeanLeft, -l);
         mesh.SetBlendShapeWeight(JellyMesh.Stretch, s);

@@ -6,6 +6,9 @@ public static class SoundNames
     public const string SegmentJoined = "segment joined";
     public const string Coin = "coin";
     public const string Cut = "cut";
+
+    /// <summary>A segment worn away against a pushed box: the cut's sound, softer and lower.</summary>
+    public const string SegmentLost = "segment lost";
     public const string Hammer = "hammer";
     public const string Slicer = "slicer";
     public const string Blade = "blade";
@@ -20,7 +23,7 @@ public static class SoundNames
     public const string Melt = "melt";
     public const string Win = "win";
     public const string Loss = "loss";
-    public const string Button = "button";
+    public const string Button = Engine.UI.Button.ClickSound;
 
     /// <summary>A number counting up; the value is how far the count has got, 0 to 1.</summary>
     public const string Count = "count";

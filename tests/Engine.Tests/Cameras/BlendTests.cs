@@ -85,6 +85,33 @@ public class BlendTests
         Assert.True(Vector3.Distance(Vector3.Lerp(midway, FromPosition, 0.5f), rig.View.Position) < 1e-3f);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_cut_in_mid_blend_shows_the_live_camera_at_once_also_when_another_becomes_live(bool switchToo)
+    {
+        var rig = new CameraFixture();
+        var first = rig.AddCamera("first", FromPosition);
+        rig.Test.Frames(1);
+        var second = rig.AddCamera("second", ToPosition);
+        rig.Test.Frames(1);
+        rig.Test.Seconds(0.5f);
+
+        if (switchToo)
+        {
+            second.Enabled = false;
+        }
+        rig.Driver.Cut();
+        rig.Test.Frames(1);
+
+        Assert.False(rig.Driver.IsBlending);
+        Assert.Equal((switchToo ? first : second).Transform.Position, rig.View.Position);
+        // The cut is spent: a later change of camera blends again.
+        rig.AddCamera("third", new Vector3(5f, 0f, 0f));
+        rig.Test.Frames(1);
+        Assert.True(rig.Driver.IsBlending);
+    }
+
     [Fact]
     public void A_blend_whose_outgoing_camera_is_destroyed_goes_on_from_its_last_pose()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 
 using Engine.Input;
 using Engine.Settings;
+using Framework.UI;
 using Game.Tests.Game;
 using Sweeptrack.Devices.Screen;
 using Sweeptrack.Tutorial;
@@ -154,6 +155,27 @@ public sealed class DesktopPlayTests
 
         Assert.True(keyed > 0.2f, $"The key should have steered right: {keyed}.");
         Assert.Equal(dragged, keyed, 3);
+    }
+
+    [Fact]
+    public void The_top_bar_shows_the_level_the_win_window_shows_and_the_next_one_after_it()
+    {
+        using var world = new GameWorld([FixtureLevels.Plain("First", extra: FixtureLevels.Segments(3)), FixtureLevels.Plain("Second")]);
+        world.StartLevel();
+        var label = world.Find<LevelView>().label;
+        Assert.Equal("Level 1", label.Value);
+        world.Touch();
+        var window = world.Find<LevelCompleteWindow>();
+        world.Until(() => window.SceneObject.ActiveSelf);
+        Assert.Equal(window.level.Value, label.Value);
+
+        // Enter presses the win window's next button.
+        Feed(world, Key.Enter);
+        Feed(world);
+
+        Assert.False(window.SceneObject.ActiveSelf);
+        Assert.Equal("Second", world.Level.SceneObject.Name);
+        Assert.Equal("Level 2", label.Value);
     }
 
     private static float ScreenInputSteer(int frames) => ScreenInput.SteerRate * frames * GameWorld.Step;

@@ -22,7 +22,7 @@ public sealed class GameWorld : IDisposable
 
     private readonly string dataFolder = Directory.CreateTempSubdirectory("wobbleline-game-").FullName;
 
-    public GameWorld(IReadOnlyList<string> levelFiles, IStoredSettings? settings = null, int width = 540, int height = 960)
+    public GameWorld(IReadOnlyList<string> levelFiles, IStoredSettings? settings = null, int width = 540, int height = 960, LevelWatch.LevelFileWatch? watch = null)
     {
         var templates = new List<Template<Level>>();
         for (int i = 0; i < levelFiles.Count; i++)
@@ -35,7 +35,8 @@ public sealed class GameWorld : IDisposable
             Settings = settings ?? new MemoryStoredSettings(),
             ScreenWidth = width,
             ScreenHeight = height,
-            LogSinks = [LogCapture],
+            Log = new Logger(LogCapture),
+            Watch = watch,
         });
         Runtime = host.Runtime;
         Loop = host.Loop;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 
+using Engine.Core;
 using Engine.Logging;
 
 namespace Game.Tests.Game;
@@ -105,6 +106,72 @@ public sealed class LevelFlowTests
         world.StartLevel();
 
         Assert.Equal(2, Warnings(world).Count());
+    }
+
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.6f)]
+    [InlineData(1.1f)]
+    public void A_restart_during_the_blend_to_the_second_route_s_camera_starts_the_level_from_its_start_view_at_once(float intoTheBlend)
+    {
+        using var world = new GameWorld([FixtureLevels.Plain("Again", roadLength: 8f)]);
+        var driver = world.Find<Engine.Cameras.MainCameraDriver>();
+        var cover = world.Loader.LoadingScreen.SceneObject;
+        world.Until(() => world.Loader.CurrentLevel?.Snake is not null);
+        var start = driver.View.Position;
+        int coveredAtFirst = FramesUntil(world, () => !cover.ActiveSelf);
+        world.Touch();
+        world.Until(() => world.Level.levelState == LevelState.Bob);
+        world.Seconds(intoTheBlend);
+        Assert.True(driver.IsBlending);
+
+        world.Click(world.Find<ReloadGameButton>());
+
+        // The view stands at the start at once, not on its way there from where the old level's left it.
+        Assert.False(driver.IsBlending);
+        Assert.True(Vector3.Distance(start, driver.View.Position) < 0.01f, $"{driver.View.Position} is not the start view {start}");
+        // And the loading cover makes way about as soon as at the first start (the rig's motion check, on physics
+        // steps, settles from where the old view stood), not after a whole blend.
+        world.Until(() => world.Level.Snake is not null);
+        Assert.InRange(FramesUntil(world, () => !cover.ActiveSelf), 0, coveredAtFirst + 3);
+    }
+
+    private static int FramesUntil(GameWorld world, Func<bool> done)
+    {
+        int frames = 0;
+        for (; frames < 600 && !done(); frames++)
+        {
+            world.Frames(1);
+        }
+        return frames;
+    }
+
+    public static TheoryData<string> Unloads => ["next", "lose window", "restart"];
+
+    [Theory]
+    [MemberData(nameof(Unloads))]
+    public void Each_way_a_level_ends_cuts_the_view_in_the_frame_of_the_new_level_so_no_picture_of_the_old_one_shows(string how)
+    {
+        using var world = new GameWorld([how == "lose window" ? FixtureLevels.Deadly("Old") : FixtureLevels.Plain("Old"), FixtureLevels.Plain("New")]);
+        var view = Engine.Rendering.Camera.Main!;
+        world.StartLevel();
+        world.Touch();
+        Component button = how switch
+        {
+            "next" => world.Find<LevelCompleteWindow>().next,
+            "lose window" => world.Find<LevelFailedWindow>().closeButton,
+            _ => world.Find<ReloadGameButton>(),
+        };
+        world.Until(() => how == "restart" ? world.Level.Snake!.Speed > 0f : button.SceneObject.ActiveInHierarchy);
+        var old = world.Level;
+        world.Frames(10);
+        // Nothing draws here to take the cut, so it is taken by hand, as the drawer would.
+        view.ViewCut = false;
+
+        world.Click(button);
+
+        Assert.False(old.Exists());
+        Assert.True(view.ViewCut);
     }
 
     [Fact]

@@ -1,40 +1,17 @@
 using Engine.Scenes;
+using Engine.Splines;
 using Obstacles;
 
-/// <summary>What the level measures and subscribes once, before its first frame.</summary>
-public sealed partial class Level
+/// <summary>Where the obstacles of a level stand along its road, measured once before its first frame.</summary>
+internal static class RoadSurvey
 {
-    private void SubscribeCoins()
-    {
-        var coins = new List<Coin>();
-        GetComponentsInChildren(coins);
-        foreach (var coin in coins)
-        {
-            coin.CoinPick += OnCoinPick;
-        }
-    }
-
-    /// <summary>1, then one step more for each whole world unit of the finale route.</summary>
-    private void FillScalers()
-    {
-        scalers.Add(1f);
-        int steps = (int)Math.Floor(splines[^1].LengthBetween(0.0, 1.0));
-        float value = 1f;
-        for (int i = 0; i < steps; i++)
-        {
-            value += ScalerStep;
-            scalers.Add(value);
-        }
-    }
-
-    /// <summary>The farthest barrier or box group along the road, as a fraction of it; 0 without any.</summary>
-    public double GetLastObstaclePosition()
+    /// <summary>The farthest active barrier or box group along <paramref name="road"/>, as a fraction of it; 0 without any.</summary>
+    public static double LastObstaclePosition(SplinePath road)
     {
         var barriers = new List<GenericBarrier>();
         var boxSets = new List<BoxObstacleSet>();
         SceneQuery.FindAll(barriers, includeInactive: false);
         SceneQuery.FindAll(boxSets, includeInactive: false);
-        var road = splines[0];
         double farthest = 0.0;
         bool any = false;
         foreach (var barrier in barriers)
