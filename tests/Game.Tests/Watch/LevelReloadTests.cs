@@ -1,3 +1,4 @@
+using Content;
 using Game.Tests.Game;
 using LevelWatch;
 
@@ -12,7 +13,7 @@ public sealed class LevelReloadTests : IDisposable
     {
         string file = Path.Combine(folder, "03-watched.json");
         File.WriteAllText(file, FixtureLevels.Plain("First", roadLength: 30f));
-        using var watch = new LevelFileWatch(file);
+        using var watch = new LevelFileWatch(file, static read => LevelTemplates.From(read));
         using var world = new GameWorld([File.ReadAllText(file)], watch: watch);
         var reloader = world.Find<LevelReloader>();
         world.StartLevel();
@@ -30,12 +31,15 @@ public sealed class LevelReloadTests : IDisposable
         Assert.Same(first, world.Level);
         Assert.True(first.Progress > 0f);
 
-        // Saved while the player's finger is down: the new level waits for it to lift, so it starts afresh.
+        // Saved while the player's finger is down: the new level waits for it to lift, so it waits for a fresh touch.
         var middle = new System.Numerics.Vector2(270f, 480f);
         world.Runtime.Input.SetPointer(middle, true);
         Save(world, watch, file, good, () => reloader.Fault is null);
         Assert.False(reloader.faultStrip.ActiveSelf);
+        world.Seconds(0.5f);
+        Assert.Same(first, world.Level);
         world.Runtime.Input.SetPointer(middle, false);
+        world.Frames(1);
         world.StartLevel();
         Assert.NotSame(first, world.Level);
         Assert.Equal("Second", world.Level.SceneObject.Name);
@@ -49,7 +53,7 @@ public sealed class LevelReloadTests : IDisposable
     {
         string file = Path.Combine(folder, "01-settle.json");
         File.WriteAllText(file, FixtureLevels.Plain("Settle"));
-        using var watch = new LevelFileWatch(file);
+        using var watch = new LevelFileWatch(file, static read => LevelTemplates.From(read));
 
         Assert.False(watch.TryRead(0.0, out _, out _));
         watch.Touch();
