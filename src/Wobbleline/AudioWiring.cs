@@ -36,11 +36,15 @@ internal sealed class AudioWiring : IDisposable
     /// <summary>Opens a sound device for the mixer, or says why there is none.</summary>
     public delegate DesktopAudio? DeviceOpener(Mixer mixer, out string? problem);
 
+    /// <summary>True when a run with these options is heard or recorded, so its sounds are worth making.</summary>
+    public static bool Sounds(ProgramOptions options) => !options.Headless || options.AudioOut is not null;
+
     /// <summary>
     /// Sets up the run's sound; null with <paramref name="problem"/> when the WAV file cannot be written.
+    /// <paramref name="bank"/> is the clips being made since the start, if they are.
     /// <paramref name="openDevice"/> stands in for the sound device in tests.
     /// </summary>
-    public static AudioWiring? Open(Runtime runtime, ProgramOptions options, IStoredSettings stored, int seed, out string? problem, DeviceOpener? openDevice = null)
+    public static AudioWiring? Open(Runtime runtime, ProgramOptions options, IStoredSettings stored, int seed, Task<SoundBank>? bank, out string? problem, DeviceOpener? openDevice = null)
     {
         problem = null;
         var mixer = runtime.Audio.Mixer;
@@ -68,7 +72,7 @@ internal sealed class AudioWiring : IDisposable
         }
         if (wav is not null || device is not null)
         {
-            GameAudio.Attach(runtime, seed);
+            GameAudio.Attach(runtime, seed, bank?.GetAwaiter().GetResult());
         }
         AudioSettings.Load(stored, runtime.Log, mixer);
         if (options.Mute)

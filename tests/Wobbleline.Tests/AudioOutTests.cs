@@ -79,7 +79,7 @@ public sealed class AudioOutTests
             return null;
         }
 
-        using var audio = AudioWiring.Open(runtime, new ProgramOptions(), stored, 0, out string? problem, NoDevice);
+        using var audio = AudioWiring.Open(runtime, new ProgramOptions(), stored, 0, null, out string? problem, NoDevice);
         for (int frame = 0; frame < 10; frame++)
         {
             audio!.BeforeFrame();

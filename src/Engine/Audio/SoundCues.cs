@@ -9,10 +9,10 @@ namespace Engine.Audio;
 public sealed class SoundCues
 {
     /// <summary>Sounds placed in the world are heard fully within this distance of the listener…</summary>
-    public const float NearDistance = 4f;
+    public const float NearDistance = 3f;
 
     /// <summary>…and not at all beyond this one.</summary>
-    public const float FarDistance = 14f;
+    public const float FarDistance = 11f;
 
     private readonly Dictionary<string, ISoundCue> cues = new(StringComparer.Ordinal);
 

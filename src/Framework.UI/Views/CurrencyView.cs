@@ -20,6 +20,9 @@ public class CurrencyView : Component
     private float countFrom;
     private float countTo;
 
+    /// <summary>A count this large ticks as it goes: a win's payout, not the coins picked one by one in play, which have their own sound.</summary>
+    private const float TickedCount = 5f;
+
     // The text of the number last written, so a count that stays on one number for several frames builds no new text.
     private int writtenValue;
     private string? writtenText;
@@ -39,8 +42,7 @@ public class CurrencyView : Component
     public void CounterUpdate(float value)
     {
         int shown = (int)value;
-        // A count of more than one coin ticks as it goes; a single coin picked in play has its own sound.
-        if (shown != writtenValue && MathF.Abs(countTo - countFrom) > 1f)
+        if (shown != writtenValue && MathF.Abs(countTo - countFrom) >= TickedCount)
         {
             Sound.Play("count", (value - countFrom) / (countTo - countFrom));
         }

@@ -66,12 +66,12 @@ internal sealed class SnakeDamage
         {
             body.RemovePart();
         }
+        if (n > 0 && body.Parts.Count > 0)
+        {
+            Sound.Play(isObstacleCollision ? SoundNames.Cut : SoundNames.SegmentLost);
+        }
         if (isObstacleCollision)
         {
-            if (n > 0)
-            {
-                Sound.Play(SoundNames.Cut);
-            }
             snake.bumpImpulse?.Emit();
             hp += n * -Snake.JellyHpCount;
             snake.hpBar?.Set(hp);

@@ -66,14 +66,17 @@ public static partial class EffectSounds
     public static SoundClip[] BoxGrind() => Varied((seed, spread) =>
     {
         var noise = new Noise(seed);
-        var filter = default(OnePole);
+        var filter = default(StateVariableFilter);
+        var darker = default(OnePole);
         var buzzFilter = default(OnePole);
         var buzz = default(Oscillator);
         var pulse = default(Oscillator);
         return ClipSynth.RenderLoop("box push", 1f, t =>
         {
             float roughness = 0.55f + (0.45f * MathF.Abs(Waves.Sine(pulse.Next(14f))));
-            float scrape = filter.LowPass(noise.Next(), 800f * (1f + (0.1f * spread))) * roughness * 2.5f;
+            // Two filters in a row: a scrape, low and rough, with no hiss above it.
+            float cutoff = 700f * (1f + (0.1f * spread));
+            float scrape = darker.LowPass(filter.LowPass(noise.Next(), cutoff, 1.2f), cutoff * 1.5f) * roughness * 2.5f;
             float hum = buzzFilter.LowPass(Waves.Saw(buzz.Next(55f)), 300f) * 0.5f;
             return scrape + hum;
         }, 0.5f);
@@ -120,11 +123,14 @@ public static partial class EffectSounds
     {
         var noise = new Noise(seed);
         var filter = default(StateVariableFilter);
+        var soften = default(OnePole);
         float top = high * (1f + (0.1f * spread));
         return ClipSynth.Render(name, length, t =>
         {
             float shape = Envelopes.Bell(t, length);
-            return filter.BandPass(noise.Next(), low + ((top - low) * shape), damping) * shape;
+            float centre = low + ((top - low) * shape);
+            // The band-pass's skirts still reach the top of the hearing; a gentle low-pass keeps the swish round.
+            return soften.LowPass(filter.BandPass(noise.Next(), centre, damping), centre * 2.5f) * shape;
         }, 0.6f);
     });
 }

@@ -16,6 +16,13 @@ public sealed class DuckingCue(Mixer mixer, SoundClip[] variants, RandomGenerato
     }
 }
 
+/// <summary>A sound another cue plays too, here always shifted by <paramref name="semitones"/>.</summary>
+public sealed class LoweredCue(Mixer mixer, SoundClip[] variants, RandomGenerator random, float level, float semitones)
+    : OneShotCue(mixer, variants, random, level)
+{
+    public override void Play(float value, float gain) => Fire(value + semitones, gain);
+}
+
 /// <summary>Ticks of a number counting up: at most one every few hundredths of a second, rising as the count nears its end.</summary>
 public sealed class CountCue(Mixer mixer, SoundClip[] variants, RandomGenerator random, GameClock clock, float level)
     : OneShotCue(mixer, variants, random, level, 0.01f)

@@ -6,6 +6,9 @@ public static class SoundNames
     public const string SegmentJoined = "segment joined";
     public const string Coin = "coin";
     public const string Cut = "cut";
+
+    /// <summary>A segment worn away against a pushed box: the cut's sound, softer and lower.</summary>
+    public const string SegmentLost = "segment lost";
     public const string Hammer = "hammer";
     public const string Slicer = "slicer";
     public const string Blade = "blade";

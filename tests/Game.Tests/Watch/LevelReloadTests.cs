@@ -30,12 +30,15 @@ public sealed class LevelReloadTests : IDisposable
         Assert.Same(first, world.Level);
         Assert.True(first.Progress > 0f);
 
-        // Saved while the player's finger is down: the new level waits for it to lift, so it starts afresh.
+        // Saved while the player's finger is down: the new level waits for it to lift, so it waits for a fresh touch.
         var middle = new System.Numerics.Vector2(270f, 480f);
         world.Runtime.Input.SetPointer(middle, true);
         Save(world, watch, file, good, () => reloader.Fault is null);
         Assert.False(reloader.faultStrip.ActiveSelf);
+        world.Seconds(0.5f);
+        Assert.Same(first, world.Level);
         world.Runtime.Input.SetPointer(middle, false);
+        world.Frames(1);
         world.StartLevel();
         Assert.NotSame(first, world.Level);
         Assert.Equal("Second", world.Level.SceneObject.Name);

@@ -24,6 +24,7 @@ public sealed class LevelReloader : Component
 
     private LevelCompleteWindow? winWindow;
     private LevelFailedWindow? loseWindow;
+    private Template<Level>? pending;
 
     /// <summary>The fault on screen, or null while the last save played.</summary>
     public string? Fault { get; private set; }
@@ -38,18 +39,32 @@ public sealed class LevelReloader : Component
 
     protected override void OnFrame()
     {
-        if (!watch.TryRead(Time.RealTime, out var level, out string? fault))
+        if (watch.TryRead(Time.RealTime, out var level, out string? fault))
         {
-            return;
+            if (level is null)
+            {
+                pending = null;
+                Show(fault!);
+                Log.Warning($"The level was not reloaded: {fault}");
+            }
+            else
+            {
+                pending = level;
+                Fault = null;
+                faultStrip.SetActive(false);
+            }
         }
-        if (level is null)
+        // A level started under a held press would run at once, before its camera has arrived to lift the
+        // loading screen: the new level waits for the press to end.
+        if (pending is not null && !Runtime.Current.Input.PointerDown)
         {
-            Show(fault!);
-            Log.Warning($"The level was not reloaded: {fault}");
-            return;
+            Restart(pending);
+            pending = null;
         }
-        Fault = null;
-        faultStrip.SetActive(false);
+    }
+
+    private void Restart(Template<Level> level)
+    {
         // The catalogue holds the watched level alone, so a win or a loss plays it again too.
         loader.levels.levelPrefabs[0] = level;
         if (winWindow is not null && winWindow.SceneObject.ActiveSelf)
