@@ -1,9 +1,11 @@
 using System.Diagnostics;
 
+using Engine.Hosting;
+
 namespace Wobbleline;
 
 /// <summary>Counts frames against --frames and --bench, and measures the benchmark frames.</summary>
-internal sealed class FrameLimiter
+internal sealed class FrameLimiter : IFrameObserver
 {
     private const int BenchWarmUp = 120;
     private readonly int? lastFrame;
@@ -35,11 +37,11 @@ internal sealed class FrameLimiter
 
     public bool IsLastFrame => Frame + 1 == lastFrame;
 
-    /// <summary>Call at the top of each pass through the loop: allocations count from here, the window's input and a playing bot's included.</summary>
-    public void BeginPass() => startAllocated = Allocated();
+    /// <summary>Allocations count from the frame's start, the window's input and a playing bot's included.</summary>
+    public void BeforeInput() => startAllocated = Allocated();
 
-    /// <summary>Call just before the tick: the frame's time counts from here, leaving out the bot, which is no part of the game.</summary>
-    public void BeginFrame()
+    /// <summary>The frame's time counts from just before the tick, leaving out the bot, which is no part of the game.</summary>
+    public void BeforeTick()
     {
         // The benchmark measures real time spent; the game's own time never comes from here.
 #pragma warning disable RS0030
@@ -47,7 +49,7 @@ internal sealed class FrameLimiter
 #pragma warning restore RS0030
     }
 
-    public void EndFrame()
+    public void AfterTick()
     {
         if (statistics is not null && Frame >= BenchWarmUp)
         {

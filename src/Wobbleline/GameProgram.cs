@@ -133,38 +133,34 @@ internal static class GameProgram
         using (watch)
         using (fileLog)
         {
-            var runtime = new Runtime(play.Seed);
-            AnalyticsReporter.Instance = new AnalyticsReporter(Path.Combine(dataFolder, "analytics.jsonl"));
-            runtime.Log.AddSink(new ConsoleLogSink());
-            if (fileLog is not null)
-            {
-                runtime.Log.AddSink(fileLog);
-            }
+            var log = fileLog is null ? new Logger(new ConsoleLogSink()) : new Logger(new ConsoleLogSink(), fileLog);
             foreach (string warning in startWarnings)
             {
-                runtime.Log.Warning(warning);
+                log.Warning(warning);
             }
-            var stored = new FileStoredSettings(Path.Combine(dataFolder, "settings.json"), runtime.Log);
-            runtime.Settings = play.Settings(stored);
-            // The player's choices and the window come from the file also when the record is kept in memory.
-            runtime.Preferences.Load(stored, runtime.Log);
-            GameScenes.AddTo(runtime.Scenes, levels, watch);
-            Galleries.AddTo(runtime.Scenes);
-
-            int startScene = 0;
-            if (options.Scene is not null)
+            var stored = new FileStoredSettings(Path.Combine(dataFolder, "settings.json"), log);
+            var window = options.Headless ? null : WindowPlan.Read(options, stored, log);
+            var screen = window?.Size ?? new WindowPlacement(options.Width, options.Height, null, null);
+            var start = new GameStart(levels, new AnalyticsReporter(Path.Combine(dataFolder, "analytics.jsonl")))
             {
-                startScene = runtime.Scenes.IndexOf(options.Scene);
-                if (startScene < 0)
-                {
-                    string names = string.Join(", ", runtime.Scenes.BuildList.Select(s => s.Name));
-                    Console.Error.WriteLine($"There is no scene '{options.Scene}'. Scenes: {names}.");
-                    return ExitUsage;
-                }
+                Seed = play.Seed,
+                Log = log,
+                Settings = play.Settings(stored),
+                // The player's choices and the window come from the file also when the record is kept in memory.
+                Preferences = stored,
+                ScreenWidth = screen.Width,
+                ScreenHeight = screen.Height,
+                Scene = options.Scene ?? GameScenes.Boot,
+                MoreScenes = Galleries.AddTo,
+                Watch = watch,
+            };
+            var host = GameHost.Build(start, out string? sceneError);
+            if (host is null)
+            {
+                Console.Error.WriteLine(sceneError);
+                return ExitUsage;
             }
-
-            play.Attach(runtime, options.Autoplay);
-            using var audio = AudioWiring.Open(runtime, options, stored, play.Seed, soundBank, out string? audioError);
+            using var audio = AudioWiring.Open(host.Runtime, options, stored, play.Seed, soundBank, out string? audioError);
             if (audio is null)
             {
                 Console.Error.WriteLine(audioError);
@@ -172,14 +168,13 @@ internal static class GameProgram
             }
             try
             {
-                int exit = options.Headless
-                    ? HeadlessLoop.Run(runtime, options, startScene, play, audio)
-                    : WindowLoop.Run(runtime, options, startScene, play, audio, stored);
+                host.LoadFirstScene();
+                int exit = ProgramLoop.Run(host, options, play, audio, stored, window);
                 return play.Finish() ? exit : ExitFailure;
             }
             catch (Exception e)
             {
-                runtime.Log.Error("The game stopped on an unexpected error.", e);
+                log.Error("The game stopped on an unexpected error.", e);
                 return ExitFailure;
             }
         }

@@ -26,7 +26,7 @@ internal sealed class PlayWiring
         FirstLevel = level;
     }
 
-    public PlaySession? Session { get; private set; }
+    private PlaySession? session;
 
     public InputRecording? Recording { get; }
 
@@ -90,21 +90,23 @@ internal sealed class PlayWiring
         return record;
     }
 
-    /// <summary>Where a person's input is read when their run is recorded: the window's, or the input as the host left it.</summary>
-    public Func<HostInput>? PersonInput { get; set; }
-
-    /// <summary>Sets the pointer source going on <paramref name="runtime"/>: the replay, the bot, or the person with a recording kept.</summary>
-    public void Attach(Runtime runtime, bool autoplay)
+    /// <summary>
+    /// The session that reports the input on <paramref name="runtime"/>: the replay, the bot, or the person with a
+    /// recording kept, their input read from <paramref name="person"/> (the window's) or, headless, from the input
+    /// as the host left it; null when the person plays unrecorded and the window reports the input itself.
+    /// </summary>
+    public PlaySession? Attach(Runtime runtime, bool autoplay, Func<HostInput>? person)
     {
         IPointerSource? source = Replay is not null ? Replay : autoplay ? new AutoPlayer(runtime) : null;
         if (source is not null)
         {
-            Session = new PlaySession(runtime, source, Recording);
+            session = new PlaySession(runtime, source, Recording);
         }
         else if (Recording is not null)
         {
-            Session = new PlaySession(runtime, new PersonSource(this, runtime), Recording);
+            session = new PlaySession(runtime, new PersonSource(person, runtime), Recording);
         }
+        return session;
     }
 
     /// <summary>Saves the recording and prints how the first level went; false when the recording could not be saved.</summary>
@@ -123,7 +125,7 @@ internal sealed class PlayWiring
                 saved = false;
             }
         }
-        if (Session is { Finished: true } session)
+        if (session is { Finished: true })
         {
             var outcome = session.Outcome;
             Console.WriteLine(string.Format(
@@ -139,13 +141,13 @@ internal sealed class PlayWiring
     }
 
     /// <summary>A person's input this frame, passed on so it can be kept.</summary>
-    private sealed class PersonSource(PlayWiring wiring, Runtime runtime) : IPointerSource
+    private sealed class PersonSource(Func<HostInput>? person, Runtime runtime) : IPointerSource
     {
         public PointerSample Next()
         {
-            if (wiring.PersonInput is { } read)
+            if (person is not null)
             {
-                return PointerSample.From(read());
+                return PointerSample.From(person());
             }
             var input = runtime.Input;
             return new PointerSample(input.PointerPosition, input.PointerDown, input.KeysDown, input.StickX, Focused: true);

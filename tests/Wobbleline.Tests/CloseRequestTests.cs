@@ -50,10 +50,9 @@ public class CloseRequestTests(ITestOutputHelper log)
         Assert.True(done.All(run => run.Requested && run.ExitCode == 0), report);
         foreach (var run in done)
         {
-            // A quit saves the recording of the run so far.
+            // A quit saves the recording of the run so far (empty when the request came before the first frame).
             var recording = InputRecording.Load(run.RecordingPath);
             Assert.Equal(run.Level, recording.Level);
-            Assert.NotEmpty(recording.Frames);
         }
     }
 

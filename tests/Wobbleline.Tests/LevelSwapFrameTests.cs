@@ -22,11 +22,9 @@ public class LevelSwapFrameTests(ITestOutputHelper log)
 
         string atSwap = Path.Combine(folder, "swap.png");
         string later = Path.Combine(folder, "later.png");
-        // Unthrottled replays in the window, each ending on the frame to look at; at the same time, so each in a
-        // data folder of its own (a second game on one folder is refused).
-        string secondFolder = Directory.CreateTempSubdirectory("wobbleline-swap-").FullName;
-        var first = Task.Run(() => ProgramRunner.RunInWindow(["--replay", recording, "--bench", Bench(swap), "--screenshot", atSwap, "--data-dir", folder]));
-        var second = Task.Run(() => ProgramRunner.RunInWindow(["--replay", recording, "--bench", Bench(swap + 1), "--screenshot", later, "--data-dir", secondFolder]));
+        // Unthrottled replays in the window, each ending on the frame to look at, each in a data folder of its own.
+        var first = Task.Run(() => ProgramRunner.RunInWindow(["--replay", recording, "--bench", Bench(swap), "--screenshot", atSwap, "--data-dir", Path.Combine(folder, "swap")]));
+        var second = Task.Run(() => ProgramRunner.RunInWindow(["--replay", recording, "--bench", Bench(swap + 1), "--screenshot", later, "--data-dir", Path.Combine(folder, "later")]));
         var runs = await Task.WhenAll(first, second);
         Assert.All(runs, run => Assert.True(run.ExitCode == 0, run.Output));
 

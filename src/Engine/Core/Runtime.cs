@@ -21,8 +21,11 @@ public sealed class Runtime
     [ThreadStatic]
     private static Runtime? current;
 
-    public Runtime(int seed = 0)
+    /// <param name="seed">The seed of the shared random generator; the effects' generator takes its complement.</param>
+    /// <param name="log">The log, when the host opened it before the runtime, say to let a settings file report on it.</param>
+    public Runtime(int seed = 0, Logger? log = null)
     {
+        Log = log ?? new Logger();
         Clock = new GameClock();
         Random = new RandomGenerator(seed);
         EffectsRandom = new RandomGenerator(~seed);
@@ -41,7 +44,7 @@ public sealed class Runtime
 
     public static bool HasCurrent => current is not null;
 
-    public Logger Log { get; } = new();
+    public Logger Log { get; }
 
     public GameClock Clock { get; }
 

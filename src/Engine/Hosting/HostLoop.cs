@@ -13,18 +13,15 @@ public sealed class HostLoop
     /// <summary>The step of a frame that takes no real time: headless runs, the first frame, recorded and replayed runs.</summary>
     public const float FixedStep = 1f / 60f;
 
-    private readonly IFramePresenter? presenter;
     private readonly List<IInputSource> inputs = [];
     private readonly List<IFrameObserver> observers = [];
-    private bool detached;
+    private IFramePresenter? presenter;
 
-    /// <summary>A loop over <paramref name="runtime"/>, attaching <paramref name="presenter"/> (none when headless).</summary>
-    public HostLoop(Runtime runtime, IFramePresenter? presenter = null)
+    /// <summary>A loop over <paramref name="runtime"/>, headless until a presenter is attached.</summary>
+    public HostLoop(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         Runtime = runtime;
-        this.presenter = presenter;
-        presenter?.Attach(runtime);
     }
 
     public Runtime Runtime { get; }
@@ -37,6 +34,18 @@ public sealed class HostLoop
 
     /// <summary>Whether the person asked to stop: by closing the presenter, or from the game, as its Quit does.</summary>
     public bool CloseRequested => (presenter?.CloseRequested ?? false) || Runtime.QuitRequested;
+
+    /// <summary>Lets <paramref name="shown"/> show the frames from the next one on, until <see cref="Detach"/>.</summary>
+    public void Attach(IFramePresenter shown)
+    {
+        ArgumentNullException.ThrowIfNull(shown);
+        if (presenter is not null)
+        {
+            throw new InvalidOperationException("The loop has a presenter already.");
+        }
+        presenter = shown;
+        shown.Attach(Runtime);
+    }
 
     public void Add(IInputSource input) => inputs.Add(input);
 
@@ -82,13 +91,11 @@ public sealed class HostLoop
         }
     }
 
-    /// <summary>Lets the presenter show what is pending and unhook; once, however often it is called.</summary>
+    /// <summary>Lets the presenter show what is pending and unhook; the loop runs headless after it.</summary>
     public void Detach()
     {
-        if (!detached)
-        {
-            detached = true;
-            presenter?.Detach(Runtime);
-        }
+        var shown = presenter;
+        presenter = null;
+        shown?.Detach(Runtime);
     }
 }

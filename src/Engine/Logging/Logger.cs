@@ -7,8 +7,11 @@ namespace Engine.Logging;
 /// </summary>
 public sealed class Logger
 {
-    private readonly List<ILogSink> sinks = [];
+    private readonly List<ILogSink> sinks;
     private readonly Lock gate = new();
+
+    /// <summary>A log that writes to <paramref name="sinks"/>, in their order.</summary>
+    public Logger(params ILogSink[] sinks) => this.sinks = [.. sinks];
 
     public void AddSink(ILogSink sink)
     {

@@ -53,7 +53,6 @@ public class LevelCompleteWindow : Component
     /// </summary>
     public void OnNextButtonClicked()
     {
-        Sound.Play("button");
         currencyHolder.AddCurrency(0);
         Hide();
     }

@@ -14,7 +14,7 @@ public sealed class HeadlessGame
         Host = GameHost.Start(new GameStart(levels, new AnalyticsReporter(Path.Combine(dataFolder, "analytics.jsonl")))
         {
             Seed = seed,
-            LogSinks = log is null ? [] : [log],
+            Log = log is null ? new Logger() : new Logger(log),
         });
     }
 

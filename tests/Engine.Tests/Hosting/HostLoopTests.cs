@@ -34,7 +34,11 @@ public sealed class HostLoopTests
     {
         var world = new TestWorld();
         var presenter = new Window { LastFrameSeconds = 0.05f };
-        var loop = new HostLoop(world.Runtime, presented ? presenter : null) { FixedSteps = fixedSteps };
+        var loop = new HostLoop(world.Runtime) { FixedSteps = fixedSteps };
+        if (presented)
+        {
+            loop.Attach(presenter);
+        }
 
         var seen = new List<float>();
         for (int i = 0; i < deltas.Length; i++)
@@ -47,11 +51,13 @@ public sealed class HostLoopTests
     }
 
     [Fact]
-    public void The_presenter_is_attached_for_the_loops_life_and_detached_once_and_a_close_ends_the_run()
+    public void A_presenter_is_attached_once_and_detached_once_and_a_close_ends_the_run()
     {
         var world = new TestWorld();
         var presenter = new Window();
-        var loop = new HostLoop(world.Runtime, presenter);
+        var loop = new HostLoop(world.Runtime);
+        loop.Attach(presenter);
+        Assert.Throws<InvalidOperationException>(() => loop.Attach(new Window()));
         Assert.Equal(1, presenter.Attached);
 
         loop.Add(new CloseAfterThree(presenter));

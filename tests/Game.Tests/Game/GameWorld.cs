@@ -35,7 +35,7 @@ public sealed class GameWorld : IDisposable
             Settings = settings ?? new MemoryStoredSettings(),
             ScreenWidth = width,
             ScreenHeight = height,
-            LogSinks = [LogCapture],
+            Log = new Logger(LogCapture),
             Watch = watch,
         });
         Runtime = host.Runtime;

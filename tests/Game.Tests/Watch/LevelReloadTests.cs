@@ -1,3 +1,4 @@
+using Content;
 using Game.Tests.Game;
 using LevelWatch;
 
@@ -12,7 +13,7 @@ public sealed class LevelReloadTests : IDisposable
     {
         string file = Path.Combine(folder, "03-watched.json");
         File.WriteAllText(file, FixtureLevels.Plain("First", roadLength: 30f));
-        using var watch = new LevelFileWatch(file);
+        using var watch = new LevelFileWatch(file, static read => LevelTemplates.From(read));
         using var world = new GameWorld([File.ReadAllText(file)], watch: watch);
         var reloader = world.Find<LevelReloader>();
         world.StartLevel();
@@ -52,7 +53,7 @@ public sealed class LevelReloadTests : IDisposable
     {
         string file = Path.Combine(folder, "01-settle.json");
         File.WriteAllText(file, FixtureLevels.Plain("Settle"));
-        using var watch = new LevelFileWatch(file);
+        using var watch = new LevelFileWatch(file, static read => LevelTemplates.From(read));
 
         Assert.False(watch.TryRead(0.0, out _, out _));
         watch.Touch();
