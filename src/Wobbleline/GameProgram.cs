@@ -168,7 +168,6 @@ internal static class GameProgram
             }
             try
             {
-                host.LoadFirstScene();
                 int exit = ProgramLoop.Run(host, options, play, audio, stored, window);
                 return play.Finish() ? exit : ExitFailure;
             }

@@ -11,11 +11,13 @@ namespace Wobbleline;
 /// </summary>
 internal static class ProgramLoop
 {
+    /// <summary>Opens the window unless the run is headless, loads the first scene, and plays.</summary>
     /// <param name="stored">Where the window's placement is kept: the settings file, also when the record is kept in memory.</param>
     public static int Run(GameHost host, ProgramOptions options, PlayWiring play, AudioWiring audio, IStoredSettings stored, WindowPlan? plan)
     {
         if (plan is null)
         {
+            host.LoadFirstScene();
             return Play(host, options, play, audio, window: null, display: null);
         }
         var size = plan.Size;
@@ -27,6 +29,10 @@ internal static class ProgramLoop
         }
         var display = new WindowState(host.Runtime.Preferences, stored, host.Runtime.Log);
         display.Restore(plan.On(DesktopWindow.Displays()));
+        // The scene loads in the window as it stands, with the start-up compiling ahead while the window opened.
+        host.Loop.Attach(window);
+        DesktopWindow.FeedInput(host.Runtime);
+        host.LoadFirstScene();
         int exit = Play(host, options, play, audio, window, display);
         display.Save();
         return exit;
@@ -39,9 +45,8 @@ internal static class ProgramLoop
         loop.FixedSteps = play.FixedStep;
         var session = play.Attach(runtime, options.Autoplay, window is null ? null : DesktopWindow.Person);
         // The window's input comes first, so that the window's placement, the mute key and a session meet this frame's.
-        if (window is not null && display is not null)
+        if (display is not null)
         {
-            loop.Attach(window);
             loop.Add(new WindowInput(person: session is null));
             loop.Add(new EachFrame(display.Follow));
         }
