@@ -44,6 +44,11 @@ public sealed class DesktopWindow : IDisposable
     // F11 or Alt+Enter pressed since the window's own keys were last asked for.
     private static bool fullscreenTapped;
 
+    // Reads of the key presses so far, and the one that last saw an Alt key: two reads a frame.
+    private const int AltReads = 4;
+    private static int gatherings;
+    private static int altSeenAt = -AltReads - 1;
+
     // The native library clears its close flag at every poll of the window's events, and a frame polls twice:
     // when it presents and when it reads input. A close seen at either poll is kept here until the loop ends.
     private static bool closeSeen;
@@ -123,7 +128,7 @@ public sealed class DesktopWindow : IDisposable
             stick = Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX);
             stick = MathF.Abs(stick) < StickDeadZone ? 0f : stick;
         }
-        if (AltDown())
+        if (gatherings - altSeenAt <= AltReads)
         {
             // Alt+Enter is the window's own: it toggles fullscreen and presses no button of the game.
             keys &= ~(1 << (int)Key.Enter);
@@ -178,11 +183,20 @@ public sealed class DesktopWindow : IDisposable
 
     private static void GatherTaps()
     {
-        // A quick Alt+Enter may be over by the time it is read: an Alt pressed before the Enter counts as held.
-        bool alt = AltDown();
+        // A quick Alt+Enter may be over by the time it is read, its Alt in one read and its Enter in the next:
+        // an Alt held or pressed within the last two frames' reads counts as held.
+        gatherings++;
+        if (AltDown())
+        {
+            altSeenAt = gatherings;
+        }
         for (int native = Raylib.GetKeyPressed(); native != 0; native = Raylib.GetKeyPressed())
         {
-            alt |= native is (int)KeyboardKey.LeftAlt or (int)KeyboardKey.RightAlt;
+            if (native is (int)KeyboardKey.LeftAlt or (int)KeyboardKey.RightAlt)
+            {
+                altSeenAt = gatherings;
+            }
+            bool alt = gatherings - altSeenAt <= AltReads;
             if (native == (int)KeyboardKey.F11 || (native == (int)KeyboardKey.Enter && alt))
             {
                 fullscreenTapped = true;

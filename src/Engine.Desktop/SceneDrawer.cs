@@ -36,6 +36,9 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
     private const int FramesBetweenReleases = 600;
     private readonly List<EngineCamera> viewsForNextFrame = [];
 
+    // Copied views of a paused game whose finished picture still shows it as it stands: shown again, not drawn.
+    private readonly List<EngineCamera> heldViews = [];
+
     private string? capturePath;
     private int framesToRelease = FramesBetweenReleases;
     private bool framePending;
@@ -65,7 +68,7 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
     public void Draw(Runtime runtime)
     {
         var cameras = runtime.Rendering.Cameras;
-        FindLaterViews(cameras);
+        FindLaterViews(cameras, paused: runtime.Pause.IsPaused);
         // The first of the views drawn after the window's picture is gathered while the last frame is presented,
         // the one time the main thread only waits.
         if (viewsForNextFrame.Count > 0)
@@ -87,7 +90,7 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
             var camera = cameras[i];
             if (camera.TargetTexture is { } target && camera.ScreenCopyMaterial is { } copy)
             {
-                if (!viewsForNextFrame.Contains(camera))
+                if (!viewsForNextFrame.Contains(camera) && !heldViews.Contains(camera))
                 {
                     // Nothing to show yet, or only a picture from before a cut: this frame's is drawn and copied at once.
                     DrawInto(targets.ForDrawing(target), runtime, camera, target);
@@ -124,6 +127,7 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
             targets.Trade(target);
         }
         viewsForNextFrame.Clear();
+        heldViews.Clear();
         if (--framesToRelease == 0)
         {
             framesToRelease = FramesBetweenReleases;
@@ -182,8 +186,10 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
     /// <summary>
     /// The copied views that show a picture finished last frame: they are drawn after the window's picture. A view
     /// that was cut is not among them: its last picture shows what went before the cut, so it is drawn and shown at once.
+    /// While the game is paused nothing in a view moves, so its finished picture is shown again and nothing is drawn:
+    /// a paused frame costs the window's copy and its interface.
     /// </summary>
-    private void FindLaterViews(List<EngineCamera> cameras)
+    private void FindLaterViews(List<EngineCamera> cameras, bool paused)
     {
         foreach (var camera in cameras)
         {
@@ -191,7 +197,7 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
             camera.ViewCut = false;
             if (!cut && camera.TargetTexture is { } target && camera.ScreenCopyMaterial is not null && targets.HasFinished(target))
             {
-                viewsForNextFrame.Add(camera);
+                (paused ? heldViews : viewsForNextFrame).Add(camera);
             }
         }
     }

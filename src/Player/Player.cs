@@ -149,6 +149,7 @@ public class Player
                 ApplyToHolders(root);
                 return replaced;
             }
+            // Each pass drops one value, so the loop ends; a refusal that names no value of the record goes on to the caller.
             catch (JsonException e) when (e.Path is { } name && root.Remove(name))
             {
                 if (replaced.Count == 0)

@@ -38,7 +38,7 @@ internal static class WatchedLevel
             string file = files[number - 1];
             var look = LevelCatalogue.LookAt(number - 1);
             var levels = new Levels([LevelTemplates.From(LevelFileReader.Read(file), look)]);
-            return (new LevelFileWatch(file, look), levels);
+            return (new LevelFileWatch(file, read => LevelTemplates.From(read, look)), levels);
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {

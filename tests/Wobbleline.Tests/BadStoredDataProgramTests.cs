@@ -11,6 +11,7 @@ public class BadStoredDataProgramTests
         ["a lone surrogate in a name of the record"] = (d => Settings(d, """{"p": "{\"\\ud800\": 1}"}"""u8), "lone surrogate"),
         ["a level counter below zero"] = (d => Settings(d, """{"p": "{\"cl\": -1, \"c\": 7}"}"""u8), "\"cl\" start from the defaults"),
         ["gift points as text"] = (d => Settings(d, """{"p": "{\"c\": 40, \"gp\": \"x\"}"}"""u8), "\"gp\" start from the defaults"),
+        ["a setting of the game's own that is no flag"] = (d => Settings(d, """{"reduceMotion": "maybe", "p": "{\"c\": 3}"}"""u8), "The setting reduceMotion is \"maybe\""),
         ["bytes that are not UTF-8"] = (d => Settings(d, [.. """{"p": "{"""u8, 0xFF, .. "\"}"u8]), "not valid UTF-8"),
         ["a folder as the settings"] = (d => Directory.CreateDirectory(Path.Combine(d, "settings.json")), "it is a folder"),
         ["a named pipe as the settings"] = (d => Pipe(Path.Combine(d, "settings.json")), "it is a named pipe"),
@@ -44,7 +45,8 @@ public class BadStoredDataProgramTests
         }
         if (original is not null)
         {
-            var kept = Directory.GetFiles(folder, "settings.json*").Select(File.ReadAllBytes);
+            // Each of these needed a repair, which the next save would make for good: the bytes are kept beside it.
+            var kept = Directory.GetFiles(folder, "settings.json.broken-*").Select(File.ReadAllBytes);
             Assert.Contains(kept, bytes => bytes.AsSpan().SequenceEqual(original));
         }
     }

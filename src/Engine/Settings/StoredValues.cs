@@ -23,7 +23,7 @@ public static class StoredValues
             case "false":
                 return false;
             case { } text:
-                Warn(log, key, text, "true or false", Flag(fallback));
+                Warn(settings, log, key, text, "true or false", Flag(fallback));
                 return fallback;
         }
     }
@@ -40,7 +40,7 @@ public static class StoredValues
         {
             return value;
         }
-        Warn(log, key, text, string.Create(CultureInfo.InvariantCulture, $"a number from {min} to {max}"), Number(fallback));
+        Warn(settings, log, key, text, string.Create(CultureInfo.InvariantCulture, $"a number from {min} to {max}"), Number(fallback));
         return fallback;
     }
 
@@ -57,7 +57,7 @@ public static class StoredValues
         {
             return value;
         }
-        log.Warning(string.Create(CultureInfo.InvariantCulture, $"The setting {key} is \"{text}\", not a whole number from {min} to {max}; it is left out."));
+        log.Warning(string.Create(CultureInfo.InvariantCulture, $"The setting {key} is \"{text}\", not a whole number from {min} to {max}; it is left out.{KeptOriginal(settings)}"));
         return null;
     }
 
@@ -83,6 +83,13 @@ public static class StoredValues
 
     private static string Number(float value) => value.ToString("0.###", CultureInfo.InvariantCulture);
 
-    private static void Warn(Logger log, string key, string text, string kind, string fallback) =>
-        log.Warning($"The setting {key} is \"{text}\", not {kind}; using {fallback}.");
+    /// <summary>
+    /// A replaced value is gone at the next save, so the stored file is kept as it was; the sentence that says
+    /// where, or nothing when there is no file.
+    /// </summary>
+    internal static string KeptOriginal(IStoredSettings settings) =>
+        settings.KeepOriginal() is { } copy ? $" The stored settings as they were are kept in {copy}." : "";
+
+    private static void Warn(IStoredSettings settings, Logger log, string key, string text, string kind, string fallback) =>
+        log.Warning($"The setting {key} is \"{text}\", not {kind}; using {fallback}.{KeptOriginal(settings)}");
 }

@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Core;
 using Engine.Mathematics;
 
@@ -6,6 +7,9 @@ namespace Engine.UI;
 /// <summary>Clicks when pressed and released over it; its image darkens while it is held.</summary>
 public sealed class Button : Component, IPointerDownReceiver, IPointerUpReceiver, IClickReceiver
 {
+    /// <summary>The named sound every click plays.</summary>
+    public const string ClickSound = "button";
+
     private const float PressedShade = 0.8f;
     private Color? colorBeforePress;
 
@@ -36,6 +40,7 @@ public sealed class Button : Component, IPointerDownReceiver, IPointerUpReceiver
     {
         if (Interactable)
         {
+            Sound.Play(ClickSound);
             Clicked.Invoke();
         }
     }
@@ -45,6 +50,7 @@ public sealed class Button : Component, IPointerDownReceiver, IPointerUpReceiver
     {
         if (Interactable && IsActiveAndEnabled)
         {
+            Sound.Play(ClickSound);
             Clicked.Invoke();
         }
     }

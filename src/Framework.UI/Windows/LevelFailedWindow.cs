@@ -29,7 +29,6 @@ public class LevelFailedWindow : UIView
 
     private void OnCloseClicked()
     {
-        Sound.Play("button");
         Show(false);
         WindowClosed?.Invoke();
     }

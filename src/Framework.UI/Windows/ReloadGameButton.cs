@@ -1,4 +1,3 @@
-using Engine.Audio;
 using Engine.UI;
 using Framework.UI;
 
@@ -12,9 +11,5 @@ public class ReloadGameButton : UIView
     // Nothing else outlives the button, so whoever subscribed is let go with it.
     protected override void OnDestroyed() => Clicked = null;
 
-    private void OnButtonClicked()
-    {
-        Sound.Play("button");
-        Clicked?.Invoke();
-    }
+    private void OnButtonClicked() => Clicked?.Invoke();
 }

@@ -54,7 +54,7 @@ public static class GameAudio
         cues.Add(SoundNames.Count, new CountCue(mixer, clips.Count, random, clock, 0.35f));
         cues.Add(SoundNames.TutorialHand, new OneShotCue(mixer, clips.TutorialHand, random, 0.35f));
         cues.Add(SoundNames.Music, new MusicCue(mixer, Tunes(seed)));
-        cues.Add(SoundNames.Window, new WindowCue(mixer));
+        cues.Add(SoundNames.Window, new WindowCue(mixer, runtime.Pause));
     }
 
     /// <summary>The rate of the melt's tone after <paramref name="tiles"/> multiplier tiles: a semitone up for each.</summary>

@@ -51,10 +51,34 @@ public sealed class MusicCue(Mixer mixer, IMusicSource[] tunes) : ISoundCue
     public void Stop() => mixer.PlayMusic(null);
 }
 
-/// <summary>The music plays softer while a window is open.</summary>
-public sealed class WindowCue(Mixer mixer) : ISoundCue
+/// <summary>The music plays softer while a window is open or the game is paused (its panels stand over it).</summary>
+public sealed class WindowCue : ISoundCue
 {
     public const float UnderWindow = 0.45f;
 
-    public void Play(float value, float gain) => mixer.MusicLevel = value > 0f ? UnderWindow : 1f;
+    private readonly Mixer mixer;
+    private bool windowOpen;
+    private bool paused;
+
+    public WindowCue(Mixer mixer, GamePause pause)
+    {
+        ArgumentNullException.ThrowIfNull(pause);
+        this.mixer = mixer;
+        paused = pause.IsPaused;
+        pause.Changed += OnPause;
+    }
+
+    public void Play(float value, float gain)
+    {
+        windowOpen = value > 0f;
+        Apply();
+    }
+
+    private void OnPause(bool isPaused)
+    {
+        paused = isPaused;
+        Apply();
+    }
+
+    private void Apply() => mixer.MusicLevel = windowOpen || paused ? UnderWindow : 1f;
 }

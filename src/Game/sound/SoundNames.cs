@@ -23,7 +23,7 @@ public static class SoundNames
     public const string Melt = "melt";
     public const string Win = "win";
     public const string Loss = "loss";
-    public const string Button = "button";
+    public const string Button = Engine.UI.Button.ClickSound;
 
     /// <summary>A number counting up; the value is how far the count has got, 0 to 1.</summary>
     public const string Count = "count";

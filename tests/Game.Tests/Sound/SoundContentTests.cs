@@ -67,6 +67,29 @@ public sealed class SoundContentTests
         Assert.Equal([0, 1, 2, 2, 0], steps);
     }
 
+    [Theory]
+    [InlineData(false, false, 1f)]
+    [InlineData(true, false, WindowCue.UnderWindow)]
+    [InlineData(false, true, WindowCue.UnderWindow)]
+    [InlineData(true, true, WindowCue.UnderWindow)]
+    public void The_music_is_softer_under_a_window_or_a_pause_and_back_once_both_are_gone(bool window, bool pause, float level)
+    {
+        var runtime = new Runtime();
+        GameAudio.Attach(runtime, seed: 1);
+        var cues = runtime.Audio.Cues;
+        cues.Play(SoundNames.Window, window ? 1f : 0f);
+        if (pause)
+        {
+            runtime.Pause.Pause();
+        }
+        Assert.Equal(level, runtime.Audio.Mixer.MusicLevel);
+
+        runtime.Pause.Resume();
+        Assert.Equal(window ? WindowCue.UnderWindow : 1f, runtime.Audio.Mixer.MusicLevel);
+        cues.Play(SoundNames.Window, 0f);
+        Assert.Equal(1f, runtime.Audio.Mixer.MusicLevel);
+    }
+
     [Fact]
     public void Every_named_sound_is_set_up_and_looping_ones_loop()
     {

@@ -1,3 +1,4 @@
+using Content;
 using Game.Tests.Game;
 using LevelWatch;
 
@@ -12,7 +13,7 @@ public sealed class LevelReloadTests : IDisposable
     {
         string file = Path.Combine(folder, "03-watched.json");
         File.WriteAllText(file, FixtureLevels.Plain("First", roadLength: 30f));
-        using var watch = new LevelFileWatch(file);
+        using var watch = new LevelFileWatch(file, static read => LevelTemplates.From(read));
         using var world = new GameWorld([File.ReadAllText(file)], watch: watch);
         var reloader = world.Find<LevelReloader>();
         world.StartLevel();
@@ -52,7 +53,7 @@ public sealed class LevelReloadTests : IDisposable
     {
         string file = Path.Combine(folder, "01-settle.json");
         File.WriteAllText(file, FixtureLevels.Plain("Settle"));
-        using var watch = new LevelFileWatch(file);
+        using var watch = new LevelFileWatch(file, static read => LevelTemplates.From(read));
 
         Assert.False(watch.TryRead(0.0, out _, out _));
         watch.Touch();
@@ -65,13 +66,12 @@ public sealed class LevelReloadTests : IDisposable
         Assert.Equal(("Settle", null), (level?.Name, fault));
         Assert.False(watch.TryRead(9.0, out _, out _));
 
-        // The folder's own watcher reports the deletion too, at a moment of its own: read once all has settled.
+        // The folder's own watcher reports the deletion too, at a moment of its own, which starts the wait again.
         File.Delete(file);
         watch.Touch();
         double now = 10.0;
         while (!watch.TryRead(now, out level, out fault) && now < 20.0)
         {
-            Thread.Sleep(10);
             now += LevelFileWatch.Settle;
         }
         Assert.Null(level);

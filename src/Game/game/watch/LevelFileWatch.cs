@@ -1,4 +1,3 @@
-using Content;
 using Engine.Core;
 using LevelFiles;
 
@@ -21,13 +20,14 @@ public sealed class LevelFileWatch : IDisposable
     private int readChanges;
     private double seenAt;
 
-    private readonly LevelLook look;
+    private readonly Func<LevelFile, Template<Level>> build;
 
-    /// <param name="look">The look the level has at its place in the catalogue.</param>
-    public LevelFileWatch(string path, LevelLook look = LevelLook.Meadow)
+    /// <param name="path">The level file.</param>
+    /// <param name="build">Makes the level's template from the file as read, in the look of its place in the catalogue.</param>
+    public LevelFileWatch(string path, Func<LevelFile, Template<Level>> build)
     {
         Path = System.IO.Path.GetFullPath(path);
-        this.look = look;
+        this.build = build;
         // The folder is watched, not the file: many editors save by writing a new file and renaming it over the old.
         watcher = new FileSystemWatcher(System.IO.Path.GetDirectoryName(Path)!, System.IO.Path.GetFileName(Path))
         {
@@ -69,7 +69,7 @@ public sealed class LevelFileWatch : IDisposable
         readChanges = count;
         try
         {
-            level = LevelTemplates.From(LevelFileReader.Read(Path), look);
+            level = build(LevelFileReader.Read(Path));
         }
         catch (InvalidDataException e)
         {
