@@ -60,22 +60,29 @@ public static class LevelValidator
             failed++;
         }
         Directory.CreateDirectory(dataFolder);
-        using var log = new FileLogSink(Path.Combine(dataFolder, "log.txt"));
+        var levels = new LevelFile?[files.Length];
+        var faults = new string?[files.Length];
+        for (int i = 0; i < files.Length; i++)
+        {
+            faults[i] = Read(files[i], out levels[i]);
+        }
+        var outcomes = PlayAll(levels, seed, dataFolder);
         output.WriteLine("level  template                  result      parts  coins  multiplier  seconds  barriers  boxes  fewest  held       late");
         for (int i = 0; i < files.Length; i++)
         {
             string name = Path.GetFileNameWithoutExtension(files[i]);
             string row;
-            if (Read(files[i], out var level, out string? fault))
+            string? fault = faults[i];
+            if (fault is null)
             {
-                var played = PlayAll(Content.LevelTemplates.From(level, Content.LevelCatalogue.LookAt(i)), seed, dataFolder, log, name);
+                var played = new LevelFigures(name, outcomes[i][0], outcomes[i][1..(LaneCount + 1)], outcomes[i][(LaneCount + 1)..]);
                 rows.Add(played);
                 fault = Verdict(i + 1, played);
                 row = Row(i + 1, played) + (fault is null ? "" : "  " + fault);
             }
             else
             {
-                row = Invalid(i + 1, name, fault!);
+                row = Invalid(i + 1, name, fault);
             }
             if (fault is null)
             {
@@ -94,36 +101,58 @@ public static class LevelValidator
     /// <summary>The place of lane <paramref name="lane"/> (from 0, left to right).</summary>
     public static float LanePlace(int lane) => -HeadReach + (2f * HeadReach * lane / (LaneCount - 1));
 
-    private static bool Read(string file, out LevelFile level, out string? fault)
+    /// <summary>The level in <paramref name="file"/>, or null with the fault that kept it from being read.</summary>
+    private static string? Read(string file, out LevelFile? level)
     {
         try
         {
             level = LevelFileReader.Read(file);
-            fault = null;
-            return true;
+            return null;
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            level = null!;
-            fault = e.Message;
-            return false;
+            level = null;
+            return e.Message;
         }
     }
 
-    private static LevelFigures PlayAll(Template<Level> level, int seed, string dataFolder, ILogSink log, string name)
+    /// <summary>
+    /// For each level, the bot's run and then the lane bots' runs, held from the first touch and late, left to
+    /// right. Every run has a runtime, a template and a data folder of its own, so they all run side by side and
+    /// each comes out as it would alone; the bot's runs keep a log, one file a level.
+    /// </summary>
+    private static RunOutcome[][] PlayAll(LevelFile?[] levels, int seed, string dataFolder)
     {
-        var steered = Play(level, seed, dataFolder, log, hold: null);
-        var held = new RunOutcome[LaneCount];
-        var late = new RunOutcome[LaneCount];
-        for (int lane = 0; lane < LaneCount; lane++)
+        const int runs = 1 + (2 * LaneCount);
+        var outcomes = new RunOutcome[levels.Length][];
+        for (int i = 0; i < levels.Length; i++)
         {
-            held[lane] = Play(level, seed, dataFolder, log, new LaneHold(LanePlace(lane), 0f));
-            late[lane] = Play(level, seed, dataFolder, log, new LaneHold(LanePlace(lane), LateHold));
+            outcomes[i] = new RunOutcome[runs];
         }
-        return new LevelFigures(name, steered, held, late);
+        Parallel.For(0, levels.Length * runs, job =>
+        {
+            int index = job / runs;
+            int run = job % runs;
+            if (levels[index] is not { } level)
+            {
+                return;
+            }
+            var template = Content.LevelTemplates.From(level, Content.LevelCatalogue.LookAt(index));
+            string folder = Directory.CreateDirectory(Path.Combine(dataFolder, $"level-{index + 1}", $"run-{run}")).FullName;
+            if (run == 0)
+            {
+                using var log = new FileLogSink(Path.Combine(folder, "log.txt"));
+                outcomes[index][run] = Play(template, seed, folder, log, hold: null);
+                return;
+            }
+            int lane = (run - 1) % LaneCount;
+            var hold = new LaneHold(LanePlace(lane), run <= LaneCount ? 0f : LateHold);
+            outcomes[index][run] = Play(template, seed, folder, log: null, hold);
+        });
+        return outcomes;
     }
 
-    private static RunOutcome Play(Template<Level> level, int seed, string dataFolder, ILogSink log, LaneHold? hold)
+    private static RunOutcome Play(Template<Level> level, int seed, string dataFolder, ILogSink? log, LaneHold? hold)
     {
         var game = new HeadlessGame(new Levels([level]), seed, dataFolder, log);
         return game.Play(new AutoPlayer(game.Runtime, hold), MaxSeconds);

@@ -66,13 +66,12 @@ public sealed class LevelReloadTests : IDisposable
         Assert.Equal(("Settle", null), (level?.Name, fault));
         Assert.False(watch.TryRead(9.0, out _, out _));
 
-        // The folder's own watcher reports the deletion too, at a moment of its own: read once all has settled.
+        // The folder's own watcher reports the deletion too, at a moment of its own, which starts the wait again.
         File.Delete(file);
         watch.Touch();
         double now = 10.0;
         while (!watch.TryRead(now, out level, out fault) && now < 20.0)
         {
-            Thread.Sleep(10);
             now += LevelFileWatch.Settle;
         }
         Assert.Null(level);
