@@ -36,7 +36,7 @@ internal static class GameProgram
         }
         if (options.Version)
         {
-            Console.WriteLine($"Wobbleline {ProgramVersion.Text}");
+            Console.WriteLine($"Wobbleline {ProductVersion.Text}");
             return ExitOk;
         }
         if (options.Headless && options.Screenshot is not null)

@@ -73,7 +73,7 @@ internal static class ProgramLoop
             loop.Add(new EachFrame(display.Follow));
         }
         loop.Add(new EachFrame(audio.BeforeFrame));
-        loop.Add(new AfterEachTick(() => audio.AfterFrame(runtime.Clock.RealDeltaTime)));
+        loop.Add(new AfterEachTick(audio.AfterFrame));
         session?.Join(loop);
         var limiter = new FrameLimiter(options, window is null ? null : () => window.HelperAllocatedBytes);
         if (window is not null && options.Screenshot is { } screenshot)
