@@ -176,7 +176,6 @@ internal static class GameProgram
             }
             try
             {
-                host.LoadFirstScene();
                 int exit = ProgramLoop.Run(host, options, play, audio, stored, window, crashes);
                 return play.Finish() ? exit : ExitFailure;
             }
