@@ -49,6 +49,7 @@ public static class GameScene
         var loader = scene.CreateObject("Game Loader").AddComponent<GameLoader>();
         loader.levels = levels;
         loader.camController = rig;
+        loader.rating = loader.SceneObject.AddComponent<WinRating>();
 
         var canvas = AddCanvas(scene, loader);
         if (watch is not null)
