@@ -34,6 +34,11 @@ internal static class GameProgram
             Console.WriteLine(ProgramOptions.Usage);
             return ExitOk;
         }
+        if (options.Version)
+        {
+            Console.WriteLine($"Wobbleline {ProductVersion.Text}");
+            return ExitOk;
+        }
         if (options.Headless && options.Screenshot is not null)
         {
             Console.Error.WriteLine("--screenshot needs a window; leave out --headless.");
@@ -130,10 +135,13 @@ internal static class GameProgram
             (watch, levels) = watched.Value;
         }
 
+        // From here on an error that nothing handles, on any thread, leaves a crash report in the data folder.
+        using var crashes = new CrashReporter(dataFolder, args);
         using (watch)
         using (fileLog)
         {
-            var log = fileLog is null ? new Logger(new ConsoleLogSink()) : new Logger(new ConsoleLogSink(), fileLog);
+            var log = fileLog is null ? new Logger(new ConsoleLogSink(), crashes.Recent) : new Logger(new ConsoleLogSink(), fileLog, crashes.Recent);
+            crashes.Log = log;
             foreach (string warning in startWarnings)
             {
                 log.Warning(warning);
@@ -168,13 +176,12 @@ internal static class GameProgram
             }
             try
             {
-                host.LoadFirstScene();
-                int exit = ProgramLoop.Run(host, options, play, audio, stored, window);
+                int exit = ProgramLoop.Run(host, options, play, audio, stored, window, crashes);
                 return play.Finish() ? exit : ExitFailure;
             }
             catch (Exception e)
             {
-                log.Error("The game stopped on an unexpected error.", e);
+                crashes.Record(e);
                 return ExitFailure;
             }
         }

@@ -11,12 +11,17 @@ namespace Wobbleline;
 /// </summary>
 internal static class ProgramLoop
 {
+    private static readonly int[] WindowIconSizes = [16, 32, 48, 64, 128];
+
+    /// <summary>Opens the window unless the run is headless, loads the first scene, and plays.</summary>
     /// <param name="stored">Where the window's placement is kept: the settings file, also when the record is kept in memory.</param>
-    public static int Run(GameHost host, ProgramOptions options, PlayWiring play, AudioWiring audio, IStoredSettings stored, WindowPlan? plan)
+    /// <param name="crashes">Records an error that nothing handled; in the window its message is shown before the window closes.</param>
+    public static int Run(GameHost host, ProgramOptions options, PlayWiring play, AudioWiring audio, IStoredSettings stored, WindowPlan? plan, CrashReporter crashes)
     {
         if (plan is null)
         {
-            return Play(host, options, play, audio, window: null, display: null);
+            host.LoadFirstScene();
+            return Play(host, options, play, audio, window: null, display: null, crashes);
         }
         var size = plan.Size;
         using var window = WindowPresenter.Open("Wobbleline", size.Width, size.Height, options.Font, limitFrameRate: options.Bench is null, out string? problem);
@@ -27,26 +32,48 @@ internal static class ProgramLoop
         }
         var display = new WindowState(host.Runtime.Preferences, stored, host.Runtime.Log);
         display.Restore(plan.On(DesktopWindow.Displays()));
-        int exit = Play(host, options, play, audio, window, display);
+        int exit;
+        string? failure;
+        crashes.WindowWatching = true;
+        try
+        {
+            // The scene loads in the window as it stands, with the start-up compiling ahead while the window opened.
+            host.Loop.Attach(window);
+            DesktopWindow.FeedInput(host.Runtime);
+            host.LoadFirstScene();
+            exit = Play(host, options, play, audio, window, display, crashes);
+            failure = crashes.Pending;
+        }
+        catch (Exception e)
+        {
+            exit = GameProgram.ExitFailure;
+            failure = crashes.Record(e);
+        }
+        if (failure is not null)
+        {
+            // Unattended runs (a set number of frames) show the message for a moment; a player reads it until dismissing it.
+            FailureScreen.Show(failure, waitForPlayer: options.Frames is null && options.Bench is null, options.Screenshot);
+            crashes.PendingShown();
+            return GameProgram.ExitFailure;
+        }
         display.Save();
         return exit;
     }
 
-    private static int Play(GameHost host, ProgramOptions options, PlayWiring play, AudioWiring audio, WindowPresenter? window, WindowState? display)
+    private static int Play(GameHost host, ProgramOptions options, PlayWiring play, AudioWiring audio, WindowPresenter? window, WindowState? display, CrashReporter crashes)
     {
         var loop = host.Loop;
         var runtime = host.Runtime;
         loop.FixedSteps = play.FixedStep;
         var session = play.Attach(runtime, options.Autoplay, window is null ? null : DesktopWindow.Person);
         // The window's input comes first, so that the window's placement, the mute key and a session meet this frame's.
-        if (window is not null && display is not null)
+        if (display is not null)
         {
-            loop.Attach(window);
             loop.Add(new WindowInput(person: session is null));
             loop.Add(new EachFrame(display.Follow));
         }
         loop.Add(new EachFrame(audio.BeforeFrame));
-        loop.Add(new AfterEachTick(() => audio.AfterFrame(runtime.Clock.RealDeltaTime)));
+        loop.Add(new AfterEachTick(audio.AfterFrame));
         session?.Join(loop);
         var limiter = new FrameLimiter(options, window is null ? null : () => window.HelperAllocatedBytes);
         if (window is not null && options.Screenshot is { } screenshot)
@@ -54,10 +81,17 @@ internal static class ProgramLoop
             loop.Add(new LastFrameCapture(limiter, window, screenshot));
         }
         loop.Add(limiter);
+        if (window is not null)
+        {
+            loop.Add(new IconAfterFirstFrame(runtime));
+        }
+        loop.Add(new ProvokedCrash(options));
+        var levelShown = new LevelShownWatch(options.UntilLevel, runtime);
+        loop.Add(levelShown);
 
         using (var stop = new StopRequest())
         {
-            loop.Run(() => !limiter.Done && !stop.Requested && !runtime.QuitRequested && !play.ReplayEnded);
+            loop.Run(() => !limiter.Done && !stop.Requested && !runtime.QuitRequested && !play.ReplayEnded && !levelShown.Shown && crashes.Pending is null);
         }
         loop.Detach();
         if (limiter.Report() is { } report)
@@ -82,6 +116,26 @@ internal static class ProgramLoop
     private sealed class AfterEachTick(Action afterTick) : IFrameObserver
     {
         public void AfterTick() => afterTick();
+    }
+
+    /// <summary>Gives the window its icon after the first frame, not before it: the boot screen's pause takes up the time it needs.</summary>
+    private sealed class IconAfterFirstFrame(Engine.Core.Runtime runtime) : IFrameObserver
+    {
+        private bool done;
+
+        public void AfterTick()
+        {
+            if (done)
+            {
+                return;
+            }
+            done = true;
+            string[] files = [.. WindowIconSizes.Select(size => Path.Combine(AppContext.BaseDirectory, "icons", $"wobbleline-{size}.png"))];
+            if (WindowIcon.Apply(files) is { } problem)
+            {
+                runtime.Log.Warning(problem);
+            }
+        }
     }
 
     /// <summary>Asks the window for a screenshot of the last frame --frames or --bench lets run.</summary>

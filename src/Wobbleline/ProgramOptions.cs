@@ -16,6 +16,8 @@ internal sealed record ProgramOptions
 
     public bool Help { get; init; }
 
+    public bool Version { get; init; }
+
     public string? DataDir { get; init; }
 
     public int Seed { get; init; }
@@ -63,6 +65,15 @@ internal sealed record ProgramOptions
     /// <summary>Where --validate-levels draws its curve as a PNG.</summary>
     public string? Plot { get; init; }
 
+    /// <summary>Quit after the first frame that shows a level, to time the start.</summary>
+    public bool UntilLevel { get; init; }
+
+    /// <summary>Raise an unhandled error on the main thread after this many frames, to try the crash report.</summary>
+    public int? CrashAt { get; init; }
+
+    /// <summary>Raise an unhandled error on a thread of its own after this many frames.</summary>
+    public int? CrashThreadAt { get; init; }
+
     /// <summary>Where a headless run writes its mix as a WAV file.</summary>
     public string? AudioOut { get; init; }
 
@@ -72,6 +83,7 @@ internal sealed record ProgramOptions
     public const string Usage = """
         Usage: Wobbleline [options]
           --help               show this help and exit
+          --version            print the version and exit
           --data-dir DIR       keep settings.json and log.txt in DIR
           --seed N             seed of the shared random generator (default 0)
           --width W            window width in pixels (default 540)
@@ -89,6 +101,9 @@ internal sealed record ProgramOptions
           --replay FILE        play FILE's recorded pointer back: the same run again
           --level N            start at level N of the catalogue, from 1, leaving the saved record alone
           --watch              with --level: play that level's file alone and restart it whenever it is saved
+          --until-level        quit after the first frame that shows the level, to time the start
+          --crash-at N         raise an unhandled error after frame N, to try the crash report
+          --crash-thread-at N  the same on a thread of its own
           --audio-out FILE     with --headless: write the run's sound to FILE as a WAV file
           --mute               start with the sound muted (M mutes and unmutes while playing)
         """;
@@ -113,6 +128,18 @@ internal sealed record ProgramOptions
             {
                 case "--help" or "-h":
                     options = options with { Help = true };
+                    break;
+                case "--version":
+                    options = options with { Version = true };
+                    break;
+                case "--until-level":
+                    options = options with { UntilLevel = true };
+                    break;
+                case "--crash-at":
+                    options = options with { CrashAt = Number(flag, Value(), 1, ref error) };
+                    break;
+                case "--crash-thread-at":
+                    options = options with { CrashThreadAt = Number(flag, Value(), 1, ref error) };
                     break;
                 case "--autoplay":
                     options = options with { Autoplay = true };

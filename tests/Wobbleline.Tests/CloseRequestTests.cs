@@ -6,6 +6,7 @@ using Xunit.Abstractions;
 namespace Wobbleline.Tests;
 
 /// <summary>Closing the window from the desktop ends the run at any moment of play, the way quitting does.</summary>
+[Collection(WindowBursts.Name)]
 public class CloseRequestTests(ITestOutputHelper log)
 {
     private const int Runs = 20;

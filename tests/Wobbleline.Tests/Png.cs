@@ -79,6 +79,20 @@ internal sealed class Png
         return seen.Count;
     }
 
+    /// <summary>The share of the pixels that match, from 0 to 1.</summary>
+    public double Share(Func<Pixel, bool> match)
+    {
+        int count = 0;
+        for (int y = 0; y < Height; y++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                count += match(this[x, y]) ? 1 : 0;
+            }
+        }
+        return (double)count / (Width * Height);
+    }
+
     /// <summary>The mean position of the pixels that match; (-1, -1) when none do.</summary>
     public (int X, int Y) CentroidOf(Func<Pixel, bool> match)
     {

@@ -11,14 +11,21 @@ internal static class ProgramRunner
     public static Result Run(IReadOnlyList<string> args) => Start("dotnet", [ProgramPath(), .. args]);
 
     /// <summary>Runs in a window: on the display there is, or under xvfb-run when there is none.</summary>
-    public static Result RunInWindow(IReadOnlyList<string> args)
+    public static Result RunInWindow(IReadOnlyList<string> args) => RunInWindow("dotnet", [ProgramPath(), .. args]);
+
+    /// <summary>Runs <paramref name="file"/> (a published program, say) in a window, as <see cref="RunInWindow(IReadOnlyList{string})"/> does.</summary>
+    public static Result RunInWindow(string file, IReadOnlyList<string> args)
     {
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
-            return Run(args);
+            return Start(file, args);
         }
-        return Start("xvfb-run", ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", ProgramPath(), .. args]);
+        return Start("xvfb-run", ["-a", "-s", "-screen 0 1280x1024x24", file, .. args]);
     }
+
+    /// <summary>Runs any command, with <paramref name="environment"/> set over (or, for null values, taken out of) this one's.</summary>
+    public static Result Command(string file, IReadOnlyList<string> args, IReadOnlyDictionary<string, string?>? environment = null, int minutes = 2) =>
+        Start(file, args, environment, minutes);
 
     public static string ProgramPath()
     {
@@ -27,7 +34,7 @@ internal static class ProgramRunner
         return path;
     }
 
-    private static Result Start(string file, IReadOnlyList<string> args)
+    private static Result Start(string file, IReadOnlyList<string> args, IReadOnlyDictionary<string, string?>? environment = null, int minutes = 2)
     {
         var info = new ProcessStartInfo(file)
         {
@@ -35,6 +42,17 @@ internal static class ProgramRunner
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+            {
+                info.Environment.Remove(name);
+            }
+            else
+            {
+                info.Environment[name] = value;
+            }
+        }
         foreach (string arg in args)
         {
             info.ArgumentList.Add(arg);
@@ -45,7 +63,7 @@ internal static class ProgramRunner
         process.ErrorDataReceived += (_, e) => Append(output, e.Data);
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        if (!process.WaitForExit(TimeSpan.FromMinutes(minutes)))
         {
             process.Kill(entireProcessTree: true);
             return new Result(-1, "timed out\n" + output);

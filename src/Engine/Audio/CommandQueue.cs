@@ -11,8 +11,6 @@ internal sealed class CommandQueue(int capacity)
     private int head;
     private int count;
 
-    public int Capacity => ring.Length;
-
     /// <summary>False when the ring is full: nothing has taken requests for a while, and this one is dropped.</summary>
     public bool TryAdd(in MixerCommand command)
     {

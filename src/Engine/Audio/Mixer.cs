@@ -96,9 +96,6 @@ public sealed class Mixer
     /// <summary>The music playing now, or fading in (audio side).</summary>
     public IMusicSource? Music => current;
 
-    /// <summary>Samples rendered so far (audio side).</summary>
-    public long SamplesRendered => rendered;
-
     /// <summary>Effects sounding now, fading ones included (audio side).</summary>
     public int ActiveVoices
     {

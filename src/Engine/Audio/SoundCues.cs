@@ -23,8 +23,6 @@ public sealed class SoundCues
 
     public void Add(string name, ISoundCue cue) => cues[name] = cue;
 
-    public void Clear() => cues.Clear();
-
     public void Play(string name, float value = 0f)
     {
         if (cues.TryGetValue(name, out var cue))

@@ -17,8 +17,6 @@ public sealed class WavWriter : IDisposable
         WriteHeader();
     }
 
-    public long SamplesWritten => samples;
-
     public void Write(ReadOnlySpan<float> mix)
     {
         while (!mix.IsEmpty)

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Engine.Physics;
 using Engine.Routines;
 
@@ -8,6 +9,7 @@ namespace Engine.Core;
 /// Behaviour attached to a scene object. Override only the callbacks you need: the runtime calls a
 /// per-frame, after-frame or physics-step callback only on classes that override it.
 /// </summary>
+[DynamicallyAccessedMembers(CallbackInspector.Inspected)]
 public abstract class Component
 {
     private SceneObject? sceneObject;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Engine.Physics;
 
@@ -22,9 +23,13 @@ internal static class CallbackInspector
 {
     private static readonly ConcurrentDictionary<Type, ComponentCallbacks> Cache = new();
 
-    public static ComponentCallbacks Of(Type type) => Cache.GetOrAdd(type, Inspect);
+    /// <summary>Every method of a component class is kept in a trimmed build, so that its overrides can be found.</summary>
+    public const DynamicallyAccessedMemberTypes Inspected = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
 
-    private static ComponentCallbacks Inspect(Type type)
+    public static ComponentCallbacks Of([DynamicallyAccessedMembers(Inspected)] Type type) =>
+        Cache.TryGetValue(type, out var known) ? known : Cache.GetOrAdd(type, Inspect(type));
+
+    private static ComponentCallbacks Inspect([DynamicallyAccessedMembers(Inspected)] Type type)
     {
         var result = ComponentCallbacks.None;
         if (Overrides(type, "OnFirstFrame"))
@@ -58,7 +63,7 @@ internal static class CallbackInspector
         return result;
     }
 
-    private static bool Overrides(Type type, string method, params Type[] parameters)
+    private static bool Overrides([DynamicallyAccessedMembers(Inspected)] Type type, string method, params Type[] parameters)
     {
         var info = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters);
         return info is not null && info.GetBaseDefinition().DeclaringType == typeof(Component) && info.DeclaringType != typeof(Component);

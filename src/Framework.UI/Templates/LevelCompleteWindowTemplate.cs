@@ -20,7 +20,7 @@ public static class LevelCompleteWindowTemplate
         var level = UiParts.Ribbon(panel, "Level 1", Palette.Violet, Palette.VioletShade);
 
         UiParts.Label(panel, "Headline", "COMPLETED!", 100f, Palette.Orange, UiParts.Top, new Vector2(800f, 120f), new Vector2(0f, -120f));
-        AddStars(panel);
+        var stars = AddStars(panel);
 
         var pill = UiParts.Shape(panel, "Reward", UiParts.Top, new Vector2(520f, 150f), new Vector2(-50f, -560f), Palette.Cream, cornerRadius: 75f).Transform;
         UiParts.Icon(pill, "Coin", Icons.Coin, new Vector2(0f, 0.5f), 170f, new Vector2(-30f, 0f)).Rect.Pivot = new Vector2(0f, 0.5f);
@@ -38,21 +38,31 @@ public static class LevelCompleteWindowTemplate
         window.coinsWin = coins;
         window.level = level;
         window.multiplierText = multiplier;
+        window.starRow = stars;
         root.AddComponent<ViewAppearance>().panel = panel;
         return root;
     }
 
-    private static void AddStars(Transform panel)
+    private static StarRow AddStars(Transform panel)
     {
         var row = UiParts.Node(panel, "Stars", UiParts.Top, new Vector2(700f, 260f), new Vector2(0f, -250f)).Transform;
+        var starRow = row.SceneObject.AddComponent<StarRow>();
+        starRow.stars = new Image[3];
+        starRow.shades = new Image[3];
         float[] sizes = [180f, 240f, 180f];
         float[] xs = [-215f, 0f, 215f];
         float[] ys = [-40f, 0f, -40f];
         for (int i = 0; i < sizes.Length; i++)
         {
             var offset = new Vector2(xs[i], ys[i]);
-            UiParts.Icon(row, "Star Shade", Icons.Star, UiParts.Top, sizes[i], offset - new Vector2(0f, 10f), Palette.GoldDeep);
-            UiParts.Icon(row, "Star", Icons.Star, UiParts.Top, sizes[i], offset, Palette.Gold);
+            starRow.shades[i] = UiParts.Icon(row, "Star Shade", Icons.Star, UiParts.Top, sizes[i], offset - new Vector2(0f, 10f), Palette.GoldDeep);
+            starRow.stars[i] = UiParts.Icon(row, "Star", Icons.Star, UiParts.Top, sizes[i], offset, Palette.Gold);
+            // Scaled about their middles, so a star pops from its own centre.
+            starRow.shades[i].Rect.Pivot = UiParts.Centre;
+            starRow.stars[i].Rect.Pivot = UiParts.Centre;
+            starRow.shades[i].Rect.AnchoredPosition = offset - new Vector2(0f, 10f + (sizes[i] / 2f));
+            starRow.stars[i].Rect.AnchoredPosition = offset - new Vector2(0f, sizes[i] / 2f);
         }
+        return starRow;
     }
 }

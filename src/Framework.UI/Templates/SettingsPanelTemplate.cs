@@ -8,7 +8,8 @@ namespace Framework.UI;
 
 /// <summary>
 /// The settings panel: a "Settings" ribbon, three switches, a sound section of three volume bars and a mute
-/// switch, and a back button. Like the pause panel it appears at once, as the paused game's tweens stand.
+/// switch, a back button, and the version at the foot. Like the pause panel it appears at once, as the paused
+/// game's tweens stand.
 /// </summary>
 public static class SettingsPanelTemplate
 {
@@ -38,6 +39,7 @@ public static class SettingsPanelTemplate
         window.musicVolume = Bar(panel, 6, "Music");
         window.mute = Switch(panel, 7, "Mute");
         window.back = UiParts.RaisedButton(panel, "Back", "BACK", UiParts.Bottom, new Vector2(560f, 160f), new Vector2(0f, 60f), Palette.Green, Palette.GreenLip, 76f);
+        window.version = UiParts.Label(panel, "Version", "", 36f, Palette.SoftInk, UiParts.Bottom, new Vector2(Width - 120f, 50f), new Vector2(0f, 8f), shadow: false);
         return root;
     }
 

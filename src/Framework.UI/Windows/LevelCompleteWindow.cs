@@ -11,6 +11,7 @@ public class LevelCompleteWindow : Component
     public Text coinsWin = null!;
     public Text level = null!;
     public Text multiplierText = null!;
+    public StarRow? starRow;
 
     private CurrencyHolder currencyHolder = null!;
     private Reward? reward;
@@ -32,6 +33,9 @@ public class LevelCompleteWindow : Component
         }
     }
 
+    /// <summary>The stars the next showing lights: one to three, all three until the game rates a win.</summary>
+    public int Stars { get; set; } = 3;
+
     public void Inject(CurrencyHolder currencyHolder, BaseProgressHolder levelsProgressHolder)
     {
         this.currencyHolder = currencyHolder;
@@ -44,6 +48,7 @@ public class LevelCompleteWindow : Component
         this.reward = reward;
         coinsWin.Value = "+" + reward.Base.ToString(CultureInfo.CurrentCulture);
         SceneObject.SetActive(true);
+        starRow?.Show(Stars);
         Sound.Play("window", 1f);
     }
 

@@ -49,6 +49,7 @@ public static class GameScene
         var loader = scene.CreateObject("Game Loader").AddComponent<GameLoader>();
         loader.levels = levels;
         loader.camController = rig;
+        loader.rating = loader.SceneObject.AddComponent<WinRating>();
 
         var canvas = AddCanvas(scene, loader);
         if (watch is not null)
@@ -93,10 +94,10 @@ public static class GameScene
         topBar.AddComponent<RectTransform>().Stretch();
         topBar.AddComponent<SafeAreaFitter>();
         var progressBar = ProgressBarTemplates.ProgressBar().Instantiate(topBar.Transform);
-        // Level with the restart button and the currency where the row has room, as on a landscape window, and
-        // otherwise a fixed drop under them: a share of the height would drift down a tall phone.
+        // In the row, beside the level on the left and the currency on the right, where it has room, as on a wide
+        // landscape window, and otherwise a fixed drop under them: a share of the height would drift down a tall phone.
         progressBar.GetComponent<RectTransform>()!.Anchor(new Vector2(0.5f, 1f), ProgressBarSize);
-        progressBar.SceneObject.AddComponent(new TopBarSlot { cornerWidth = 450f, rowDrop = 101f, underDrop = 218f });
+        progressBar.SceneObject.AddComponent(new TopBarSlot { cornerWidth = LevelViewTemplate.RowEnd + 22f, rowDrop = 101f, underDrop = 218f });
         CurrencyViewTemplate.Template.Instantiate(topBar.Transform);
         ReloadGameButtonTemplate.Template.Instantiate(topBar.Transform);
         var gear = SettingsButtonTemplate.Template.Instantiate(topBar.Transform);

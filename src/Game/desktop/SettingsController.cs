@@ -38,6 +38,7 @@ public sealed class SettingsController : Component
 
     protected override void OnCreated()
     {
+        panel.version.Value = "Wobbleline " + ProductVersion.Text;
         var preferences = Runtime.Preferences;
         var mixer = Runtime.Audio.Mixer;
         panel.reduceMotion.Toggled += preferences.SetReduceMotion;

@@ -21,6 +21,9 @@ public class GameLoader : Component
     public Levels levels = null!;
     public CameraController camController = null!;
 
+    /// <summary>Rates each win in stars; a scene without one shows none.</summary>
+    public WinRating? rating;
+
     private Player player = null!;
     private CurrencyHolder currency = null!;
     private Level? currentLevel;
@@ -82,6 +85,10 @@ public class GameLoader : Component
         int multCoins = (int)MathF.Floor(coins * scaler) - coins;
         currency.AddCurrency(multCoins);
         levelCompleteWindow.Multiplier = scaler;
+        if (currentLevel.Exists())
+        {
+            rating?.Rate(currentLevel, scaler);
+        }
         delayedScreen?.Kill();
         var reward = new Reward(multCoins, AdsReward);
         delayedScreen = Tweens.DelayedCall(0f, () => levelCompleteWindow.Show(reward), realTime: true)

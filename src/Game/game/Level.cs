@@ -63,6 +63,9 @@ public sealed class Level : Component
 
     public float Scaler => multiplier.Value;
 
+    /// <summary>The top of the multiplier column, the most the melt can reach; 1 before the column is filled.</summary>
+    public float BestScaler => scalers.scalers.Count > 0 ? scalers.scalers[^1] : 1f;
+
     public void Inject(CameraController cameraController, ScreenInputDevice input, ProgressBarController uiProgressBar, DragScreenTutorial tutorial, LoadingScreen loadingScreen)
     {
         this.cameraController = cameraController;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 using Engine.Core;
@@ -17,6 +18,9 @@ using Engine.Core;
 /// </remarks>
 internal sealed class InjectableRegistry
 {
+    /// <summary>Why reflection over the listed modules is safe in a trimmed, ahead-of-time compiled build.</summary>
+    internal const string RootedModules = "The program roots every module the container lists (TrimmerRootAssembly), so a trimmed build keeps their classes and methods whole.";
+
     private readonly Dictionary<Type, InjectionMethod[]> methods;
 
     private InjectableRegistry(Dictionary<Type, InjectionMethod[]> methods, List<Type> componentTypes)
@@ -28,6 +32,8 @@ internal sealed class InjectableRegistry
     /// <summary>The registered classes that are scene components, in registry order.</summary>
     public IReadOnlyList<Type> ComponentTypes { get; }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = RootedModules)]
+    [UnconditionalSuppressMessage("Trimming", "IL2062", Justification = RootedModules)]
     public static InjectableRegistry Take(IReadOnlyList<string> moduleNames)
     {
         var methods = new Dictionary<Type, InjectionMethod[]>();
@@ -58,7 +64,7 @@ internal sealed class InjectableRegistry
     public InjectionMethod[]? MethodsOf(Type type) => methods.GetValueOrDefault(type);
 
     /// <summary>Whether <paramref name="type"/> has a public instance method named <paramref name="name"/>.</summary>
-    public static bool HasPublicMethod(Type type, string name)
+    public static bool HasPublicMethod([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type type, string name)
     {
         foreach (var method in type.GetMethods(BindingFlags.Public | BindingFlags.Instance))
         {
@@ -70,7 +76,7 @@ internal sealed class InjectableRegistry
         return false;
     }
 
-    private static bool HasInjectMethod(Type type) => HasPublicMethod(type, Injector.InjectorMethodName);
+    private static bool HasInjectMethod([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type type) => HasPublicMethod(type, Injector.InjectorMethodName);
 
     private static bool IsListed(string? name, IReadOnlyList<string> moduleNames)
     {
@@ -84,6 +90,7 @@ internal sealed class InjectableRegistry
         return false;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = RootedModules)]
     private static Type[] TypesOf(Assembly module)
     {
         try
@@ -97,7 +104,7 @@ internal sealed class InjectableRegistry
         }
     }
 
-    private static InjectionMethod[] CompileInjectMethods(Type type)
+    private static InjectionMethod[] CompileInjectMethods([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type type)
     {
         var found = new List<MethodInfo>();
         foreach (var method in type.GetMethods(BindingFlags.Public | BindingFlags.Instance))

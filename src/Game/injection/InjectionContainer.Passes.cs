@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 using Engine.Core;
 using Engine.Logging;
 
@@ -102,6 +104,7 @@ internal sealed partial class InjectionContainer
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = InjectableRegistry.RootedModules)]
     private static IEnumerable<Type> ComponentTypesWithMethod(InjectableRegistry snapshot, string name)
     {
         foreach (var type in snapshot.ComponentTypes)

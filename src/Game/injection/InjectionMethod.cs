@@ -8,9 +8,6 @@ using System.Reflection;
 /// </summary>
 internal sealed class InjectionMethod
 {
-    private static readonly MethodInfo ValueArgumentLookup =
-        typeof(InjectionMethod).GetMethod(nameof(ValueArgument), BindingFlags.NonPublic | BindingFlags.Static)!;
-
     private static readonly MethodInfo DependencyLookup =
         typeof(InjectionContainer).GetMethod(nameof(InjectionContainer.GetDependencyFor), BindingFlags.Public | BindingFlags.Instance, [typeof(Type)])!;
 
@@ -68,12 +65,18 @@ internal sealed class InjectionMethod
     /// <summary>The bound instance as the parameter's type, or the type's default when the key is unbound or bound as null.</summary>
     private static Expression Argument(Type key, ParameterExpression container)
     {
-        if (key.IsValueType)
+        var lookup = Expression.Call(container, DependencyLookup, Expression.Constant(key, typeof(Type)));
+        if (!key.IsValueType)
         {
-            return Expression.Call(ValueArgumentLookup.MakeGenericMethod(key), container);
+            return Expression.TypeAs(lookup, key);
         }
-        return Expression.TypeAs(Expression.Call(container, DependencyLookup, Expression.Constant(key, typeof(Type))), key);
+        // One lookup, so an unbound key logs its error line once; built without generic instantiation, which an
+        // ahead-of-time compiled build cannot make for a type it did not see.
+        var found = Expression.Variable(typeof(object), "found");
+        return Expression.Block(
+            key,
+            [found],
+            Expression.Assign(found, lookup),
+            Expression.Condition(Expression.TypeIs(found, key), Expression.Unbox(found, key), Expression.Default(key)));
     }
-
-    private static T ValueArgument<T>(InjectionContainer container) => container.GetDependencyFor(typeof(T)) is T value ? value : default!;
 }

@@ -9,8 +9,6 @@ public sealed class HeldCue(Mixer mixer, SoundClip[] variants, RandomGenerator r
     private VoiceId voice = VoiceId.None;
     private float loudness = 1f;
 
-    public bool Playing => !voice.IsNone;
-
     public void Play(float value, float gain)
     {
         loudness = gain;

@@ -1,7 +1,7 @@
 namespace Engine.Audio.Synthesis;
 
 /// <summary>
-/// A two-pole filter whose cutoff can sweep sample by sample (the swishes and the slice): band-pass and low-pass
+/// A two-pole filter whose cutoff can sweep sample by sample (the swishes and the slice): band-pass or low-pass
 /// outputs of one state, with resonance set by <c>damping</c> (2 is flat, lower rings).
 /// </summary>
 public struct StateVariableFilter
@@ -9,11 +9,7 @@ public struct StateVariableFilter
     private float low;
     private float band;
 
-    public float Low => low;
-
-    public float Band => band;
-
-    public void Next(float input, float cutoffHertz, float damping)
+    private void Next(float input, float cutoffHertz, float damping)
     {
         float f = 2f * MathF.Sin(MathF.PI * Math.Clamp(cutoffHertz, 10f, Mixer.SampleRate / 6f) / Mixer.SampleRate);
         low += f * band;
