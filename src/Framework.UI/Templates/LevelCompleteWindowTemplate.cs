@@ -23,7 +23,8 @@ public static class LevelCompleteWindowTemplate
         var stars = AddStars(panel);
 
         var pill = UiParts.Shape(panel, "Reward", UiParts.Top, new Vector2(520f, 150f), new Vector2(-50f, -560f), Palette.Cream, cornerRadius: 75f).Transform;
-        UiParts.Icon(pill, "Coin", Icons.Coin, new Vector2(0f, 0.5f), 170f, new Vector2(-30f, 0f)).Rect.Pivot = new Vector2(0f, 0.5f);
+        var rewardCoin = UiParts.Icon(pill, "Coin", Icons.Coin, new Vector2(0f, 0.5f), 170f, new Vector2(-30f, 0f));
+        rewardCoin.Rect.Pivot = new Vector2(0f, 0.5f);
         var coins = UiParts.Label(pill, "Coins", "+0", 96f, Palette.Ink, UiParts.Centre, new Vector2(340f, 150f), new Vector2(50f, 0f), shadow: false);
 
         var badge = UiParts.Shape(panel, "Multiplier", UiParts.Top, new Vector2(210f, 130f), new Vector2(280f, -560f), Palette.Berry, cornerRadius: 65f).Transform;
@@ -39,6 +40,7 @@ public static class LevelCompleteWindowTemplate
         window.level = level;
         window.multiplierText = multiplier;
         window.starRow = stars;
+        window.rewardCoin = rewardCoin.Rect;
         root.AddComponent<ViewAppearance>().panel = panel;
         return root;
     }

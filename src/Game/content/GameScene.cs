@@ -84,6 +84,24 @@ public static class GameScene
         reloader.faultLines = lines;
     }
 
+    /// <summary>
+    /// The coin counter, on a canvas of its own over the other, so that the win window's payout is seen arriving
+    /// in it rather than under the window's dim; with it, the layer the payout's coins fly on.
+    /// </summary>
+    private static CurrencyView AddWallet(Scene scene, LevelCompleteWindow won)
+    {
+        var canvas = scene.CreateObject("Wallet Canvas").AddComponent(new Canvas { SortOrder = 1 }).Transform;
+        var bar = scene.CreateObject("Wallet Bar", canvas);
+        bar.AddComponent<RectTransform>().Stretch();
+        bar.AddComponent<SafeAreaFitter>();
+        var wallet = CurrencyViewTemplate.Template.Instantiate(bar.Transform);
+        var pourLayer = PopUpLayerTemplate.Template.Instantiate(canvas);
+        pourLayer.Landed += wallet.Release;
+        won.wallet = wallet;
+        won.pourLayer = pourLayer;
+        return wallet;
+    }
+
     /// <summary>The steering element first, so every other element lies above it and takes its presses first.</summary>
     private static Transform AddCanvas(Scene scene, GameLoader loader)
     {
@@ -98,19 +116,22 @@ public static class GameScene
         // landscape window, and otherwise a fixed drop under them: a share of the height would drift down a tall phone.
         progressBar.GetComponent<RectTransform>()!.Anchor(new Vector2(0.5f, 1f), ProgressBarSize);
         progressBar.SceneObject.AddComponent(new TopBarSlot { cornerWidth = LevelViewTemplate.RowEnd + 22f, rowDrop = 101f, underDrop = 218f });
-        CurrencyViewTemplate.Template.Instantiate(topBar.Transform);
         ReloadGameButtonTemplate.Template.Instantiate(topBar.Transform);
         var gear = SettingsButtonTemplate.Template.Instantiate(topBar.Transform);
         LevelViewTemplate.Template.Instantiate(topBar.Transform);
 
         var tutorial = SweeptrackTemplates.DragTutorial.Instantiate(canvas);
         tutorial.inputDevice = input;
+        // Under the windows, which clear it as they open.
+        var popUps = PopUpLayerTemplate.Template.Instantiate(canvas);
 
         FrameRateViewTemplate.Template.Instantiate(canvas);
         var won = LevelCompleteWindowTemplate.Template.Instantiate(canvas);
         var lost = LevelFailedWindowTemplate.Template.Instantiate(canvas);
         LoadingScreenTemplate.Template.Instantiate(canvas);
         SaveProblemNoticeTemplate.Template.Instantiate(canvas);
+        var wallet = AddWallet(scene, won);
+        scene.CreateObject("Play Feedback").AddComponent(new PlayFeedback { loader = loader, layer = popUps, wallet = wallet });
         var keys = scene.CreateObject("Main Button Keys").AddComponent<MainButtonKeys>();
         keys.next = won.next;
         keys.retry = lost.closeButton;

@@ -37,6 +37,9 @@ public class GameLoader : Component
     // Kept so that a run ended before the window appears cannot show a stale lose window over the next run.
     private Tween? delayedLoseScreen;
 
+    /// <summary>Raised by each new level instance, once the loader has subscribed to it.</summary>
+    public event Action<Level>? LevelLoaded;
+
     public Level? CurrentLevel => currentLevel.Exists() ? currentLevel : null;
 
     public LoadingScreen LoadingScreen => loadingScreen;
@@ -72,6 +75,7 @@ public class GameLoader : Component
         currentLevel.Coin += CoinPick;
         currentLevel.Won += OnLevelWon;
         currentLevel.Lost += OnLevelLost;
+        LevelLoaded?.Invoke(currentLevel);
     }
 
     public void CoinPick()
@@ -83,6 +87,8 @@ public class GameLoader : Component
     public void OnLevelWon(float scaler)
     {
         int multCoins = (int)MathF.Floor(coins * scaler) - coins;
+        // Paid now, shown as the win window pours it into the counter.
+        levelCompleteWindow.HoldPayout(multCoins);
         currency.AddCurrency(multCoins);
         levelCompleteWindow.Multiplier = scaler;
         if (currentLevel.Exists())

@@ -55,6 +55,9 @@ public sealed class Level : Component
 
     public event Action? Coin;
 
+    /// <summary>Raised when the level's snake has been placed at the start of the road.</summary>
+    public event Action<Snake>? SnakeSpawned;
+
     public float Progress { get; set; }
 
     public Snake? Snake => snake.Exists() ? snake : null;
@@ -200,6 +203,7 @@ public sealed class Level : Component
         cameraController.SwitchCam(LevelState.Road);
         cameraController.Follow(snake);
         StartRoutine(WaitForCameraArrive());
+        SnakeSpawned?.Invoke(snake);
     }
 
     private void BobStart()

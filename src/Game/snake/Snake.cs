@@ -63,6 +63,12 @@ public sealed class Snake : Component
     /// <summary>Raised once, when the last segment is lost.</summary>
     public event Action? Dead;
 
+    /// <summary>Raised when the front collects a loose segment, with that segment, now the tail.</summary>
+    public event Action<SnakePart>? PartJoined;
+
+    /// <summary>Raised when a barrier cuts segments off the front: where the front stood, and how many it took.</summary>
+    public event Action<Vector3, int>? PartsCut;
+
     public int Length => Body.Parts.Count;
 
     /// <summary>The front segment's world position; zero without segments.</summary>
@@ -160,6 +166,10 @@ public sealed class Snake : Component
     public void Melt(float duration) => Finale.Melt(duration);
 
     internal void RaiseStageEnd() => StageEnd?.Invoke();
+
+    internal void RaisePartJoined(SnakePart part) => PartJoined?.Invoke(part);
+
+    internal void RaisePartsCut(Vector3 at, int count) => PartsCut?.Invoke(at, count);
 
     protected override void OnCreated() => Body.Create();
 

@@ -143,6 +143,7 @@ internal sealed class SnakeBody
         {
             AddPart(spToAdd);
             Sound.Play(SoundNames.SegmentJoined);
+            snake.RaisePartJoined(spToAdd);
         }
     }
 
