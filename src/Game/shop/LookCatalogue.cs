@@ -29,7 +29,7 @@ public static class LookCatalogue
     public static readonly JellyPalette[] Palettes =
     [
         StandardPalette,
-        new("sorbet", "Sorbet", Rarity.Common, [Hex(0xFF9AA2), Hex(0xFFB7B2), Hex(0xFFDAC1), Hex(0xE2F0CB), Hex(0xB5EAD7)]),
+        new("sorbet", "Sorbet", Rarity.Common, [Hex(0xFF8FA3), Hex(0xFFB38A), Hex(0xFFD97A), Hex(0xB8E986), Hex(0x8FE3CF)]),
         new("mint", "Mint", Rarity.Common, [Hex(0x9FF3D0), Hex(0x6FE3C1), Hex(0x4CC9B0), Hex(0xB8F2E6), Hex(0x83D6DE)]),
         new("ocean", "Ocean", Rarity.Common, [Hex(0x4FC3F7), Hex(0x29B6F6), Hex(0x4DD0E1), Hex(0x80DEEA), Hex(0x5C9DFF)]),
         new("sunset", "Sunset", Rarity.Rare, [Hex(0xFF7E5F), Hex(0xFEB47B), Hex(0xFF5E78), Hex(0xFFC371), Hex(0xF9A26C)]),
@@ -37,7 +37,7 @@ public static class LookCatalogue
         new("lavender", "Lavender", Rarity.Rare, [Hex(0xB197FC), Hex(0x9775FA), Hex(0xD0BFFF), Hex(0xE599F7), Hex(0x91A7FF)]),
         new("citrus", "Citrus", Rarity.Epic, [Hex(0xFFD43B), Hex(0xA9E34B), Hex(0xFFA94D), Hex(0xFFEC99), Hex(0x8CE99A)]),
         new("aurora", "Aurora", Rarity.Epic, [Hex(0x63E6BE), Hex(0x74C0FC), Hex(0xB197FC), Hex(0xF783AC), Hex(0x66D9E8)]),
-        new("golden", "Golden", Rarity.Legendary, [Hex(0xFFD700), Hex(0xF5B041), Hex(0xFFE066), Hex(0xE9A93B), Hex(0xFFF3B0)]),
+        new("golden", "Golden", Rarity.Legendary, [Hex(0xFFD700), Hex(0xF5B041), Hex(0xFFE066), Hex(0xE9A93B), Hex(0xFFC94A)]),
     ];
 
     public static readonly TrailStyle[] Trails =

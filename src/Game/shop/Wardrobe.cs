@@ -78,7 +78,7 @@ public sealed class Wardrobe
         var owns = new JsonArray();
         foreach (var id in owned.Order(StringComparer.Ordinal))
         {
-            owns.Add(id);
+            owns.Add((JsonNode?)JsonValue.Create(id));
         }
         return new JsonObject { ["owned"] = owns, ["palette"] = Palette.Id, ["trail"] = Trail.Id }.ToJsonString();
     }
