@@ -21,8 +21,6 @@ public sealed class PauseController : Component
     private Action? pausedFrame;
     private bool settingsFromGear;
 
-    public bool Paused => Runtime.Pause.IsPaused;
-
     public void Pause()
     {
         Runtime.Pause.Pause();
