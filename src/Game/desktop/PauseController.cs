@@ -79,6 +79,10 @@ public sealed class PauseController : Component
 
     private void PausedFrame()
     {
+        if (settings.Shown)
+        {
+            settings.Follow();
+        }
         var input = Runtime.Input;
         if (!input.WasKeyPressed(Key.Escape) && !input.WasKeyPressed(Key.P) && !input.WasKeyPressed(Key.Enter) && !input.WasKeyPressed(Key.Space))
         {

@@ -27,6 +27,24 @@ public sealed class SettingsController : Component
         panel.Show(true);
     }
 
+    /// <summary>
+    /// While the panel is open: the switches that keys flip behind its back (M mutes, F11 goes fullscreen) show
+    /// what holds now, so the next click flips what the player sees.
+    /// </summary>
+    public void Follow()
+    {
+        bool fullscreen = Runtime.Preferences.Fullscreen;
+        if (panel.fullscreen.On != fullscreen)
+        {
+            panel.fullscreen.On = fullscreen;
+        }
+        bool muted = Runtime.Audio.Mixer.Muted;
+        if (panel.mute.On != muted)
+        {
+            panel.mute.On = muted;
+        }
+    }
+
     public void Close()
     {
         if (panel.Shown)

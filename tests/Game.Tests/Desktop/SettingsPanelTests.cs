@@ -73,5 +73,28 @@ public sealed class SettingsPanelTests
         Assert.Equal("0", settings.Get(AudioSettings.MusicKey));
     }
 
+    [Fact]
+    public void Switches_flipped_by_keys_while_the_panel_is_open_show_the_new_state_and_the_next_click_flips_it_back()
+    {
+        var settings = new MemoryStoredSettings();
+        using var world = new GameWorld(Road, settings);
+        world.Runtime.Preferences.Load(settings, world.Runtime.Log);
+        world.StartLevel();
+        var panel = world.Find<SettingsPanel>();
+        var mixer = world.Runtime.Audio.Mixer;
+        world.Click(Gear(world));
+
+        // What M and F11 do in the program, between two frames of the open panel.
+        mixer.Muted = true;
+        world.Runtime.Preferences.SetFullscreen(true);
+        world.Frames(1);
+
+        Assert.Equal(("ON", "ON"), (panel.mute.label.Value, panel.fullscreen.label.Value));
+        world.Click(panel.mute);
+        world.Click(panel.fullscreen);
+        Assert.False(mixer.Muted);
+        Assert.False(world.Runtime.Preferences.Fullscreen);
+    }
+
     private static Button Gear(GameWorld world) => world.Find<PauseController>().gear;
 }
