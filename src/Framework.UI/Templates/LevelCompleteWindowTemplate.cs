@@ -31,11 +31,13 @@ public static class LevelCompleteWindowTemplate
         var multiplier = UiParts.Label(badge, "Value", "x1.0", 80f, Color.White, UiParts.Centre, new Vector2(210f, 130f));
         badge.SceneObject.AddComponent<PulseTransform>().scaleFactor = 1.08f;
 
-        var next = UiParts.RaisedButton(panel, "Next", "NEXT", UiParts.Bottom, new Vector2(620f, 200f), new Vector2(0f, 80f), Palette.Green, Palette.GreenLip, 100f);
+        var next = UiParts.RaisedButton(panel, "Next", "NEXT", UiParts.Bottom, new Vector2(540f, 200f), new Vector2(-90f, 80f), Palette.Green, Palette.GreenLip, 100f);
+        var shop = ShopButtonTemplate.Round(panel, "Shop", UiParts.Bottom, 180f, new Vector2(290f, 90f));
         next.SceneObject.AddComponent<PulseTransform>().scaleFactor = 1.04f;
 
         var window = root.AddComponent<LevelCompleteWindow>();
         window.next = next;
+        window.shop = shop;
         window.coinsWin = coins;
         window.level = level;
         window.multiplierText = multiplier;

@@ -76,6 +76,12 @@ public class CurrencyView : Component
     private void CountTo(int value, float seconds)
     {
         count.Kill();
+        // A count would stand still while the game is paused, as in the shop: there the number changes at once.
+        if (Runtime.Pause.IsPaused)
+        {
+            SetAmountStatic(value);
+            return;
+        }
         counterUpdate ??= CounterUpdate;
         countFrom = curValue;
         countTo = value;

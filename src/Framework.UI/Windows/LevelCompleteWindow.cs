@@ -10,6 +10,9 @@ using Framework.UI;
 public class LevelCompleteWindow : Component
 {
     public Button next = null!;
+
+    /// <summary>Opens the shop over the window.</summary>
+    public Button? shop;
     public Text coinsWin = null!;
     public Text level = null!;
     public Text multiplierText = null!;

@@ -119,6 +119,7 @@ public static class GameScene
         ReloadGameButtonTemplate.Template.Instantiate(topBar.Transform);
         var gear = SettingsButtonTemplate.Template.Instantiate(topBar.Transform);
         LevelViewTemplate.Template.Instantiate(topBar.Transform);
+        var shopButton = ShopButtonTemplate.Template.Instantiate(topBar.Transform);
 
         var tutorial = SweeptrackTemplates.DragTutorial.Instantiate(canvas);
         tutorial.inputDevice = input;
@@ -130,6 +131,8 @@ public static class GameScene
         var lost = LevelFailedWindowTemplate.Template.Instantiate(canvas);
         LoadingScreenTemplate.Template.Instantiate(canvas);
         SaveProblemNoticeTemplate.Template.Instantiate(canvas);
+        var shop = scene.CreateObject("Shop").AddComponent(new ShopController { window = ShopWindowTemplate.Template.Instantiate(canvas), openers = [shopButton, won.shop!] });
+        shop.SceneObject.AddComponent(new LookDresser { loader = loader });
         var wallet = AddWallet(scene, won);
         scene.CreateObject("Play Feedback").AddComponent(new PlayFeedback { loader = loader, layer = popUps, wallet = wallet });
         var keys = scene.CreateObject("Main Button Keys").AddComponent<MainButtonKeys>();

@@ -21,8 +21,6 @@ public sealed class PauseController : Component
     private Action? pausedFrame;
     private bool settingsFromGear;
 
-    public bool Paused => Runtime.Pause.IsPaused;
-
     public void Pause()
     {
         Runtime.Pause.Pause();
@@ -81,7 +79,7 @@ public sealed class PauseController : Component
     {
         if (settings.Shown)
         {
-            settings.Follow();
+            settings.FollowKeys();
         }
         var input = Runtime.Input;
         if (!input.WasKeyPressed(Key.Escape) && !input.WasKeyPressed(Key.P) && !input.WasKeyPressed(Key.Enter) && !input.WasKeyPressed(Key.Space))

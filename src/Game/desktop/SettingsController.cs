@@ -27,24 +27,6 @@ public sealed class SettingsController : Component
         panel.Show(true);
     }
 
-    /// <summary>
-    /// While the panel is open: the switches that keys flip behind its back (M mutes, F11 goes fullscreen) show
-    /// what holds now, so the next click flips what the player sees.
-    /// </summary>
-    public void Follow()
-    {
-        bool fullscreen = Runtime.Preferences.Fullscreen;
-        if (panel.fullscreen.On != fullscreen)
-        {
-            panel.fullscreen.On = fullscreen;
-        }
-        bool muted = Runtime.Audio.Mixer.Muted;
-        if (panel.mute.On != muted)
-        {
-            panel.mute.On = muted;
-        }
-    }
-
     public void Close()
     {
         if (panel.Shown)
@@ -73,6 +55,21 @@ public sealed class SettingsController : Component
         panel.masterVolume.Released += KeepSound;
         panel.effectsVolume.Released += KeepSound;
         panel.musicVolume.Released += KeepSound;
+    }
+
+    /// <summary>M and F11 work while the panel is open too, so in each of its frames the switches follow what they changed.</summary>
+    public void FollowKeys()
+    {
+        bool muted = Runtime.Audio.Mixer.Muted;
+        if (panel.mute.On != muted)
+        {
+            panel.mute.On = muted;
+        }
+        bool fullscreen = Runtime.Preferences.Fullscreen;
+        if (panel.fullscreen.On != fullscreen)
+        {
+            panel.fullscreen.On = fullscreen;
+        }
     }
 
     // Where the preferences are kept: the settings file, also for a run whose record lives in memory.

@@ -80,7 +80,19 @@ public sealed class PlayFeedback : Component
     }
 
     private void OnPartJoined(SnakePart part) =>
-        layer.Pop(part.Transform.Position + Vector3.UnitY, JoinText, part.color, JoinSize);
+        layer.Pop(part.Transform.Position + Vector3.UnitY, JoinText, Readable(part.color), JoinSize);
+
+    /// <summary>The segment's colour, deepened when it is so pale that it would vanish against the road and the sky.</summary>
+    public static Color Readable(Color color)
+    {
+        float luminance = (0.2126f * color.R) + (0.7152f * color.G) + (0.0722f * color.B);
+        if (luminance <= 0.6f)
+        {
+            return color;
+        }
+        float keep = 0.6f / luminance;
+        return new Color(color.R * keep, color.G * keep, color.B * keep, color.A);
+    }
 
     private void OnPartsCut(Vector3 at, int count) =>
         layer.Pop(at + (Vector3.UnitY * 1.3f), CutText(count), CutColor, CutSize);

@@ -35,6 +35,7 @@ public class MainInjectorSetup : BaseInjectorSetup
 
         var runtime = Engine.Core.Runtime.Current;
         Injector.Bind(new BestStars(runtime.Settings, runtime.Log));
+        Injector.Bind(new Wardrobe(runtime.Settings, currency, runtime.Log));
     }
 
     private static void BindFirst<T>()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Audio;
 using Engine.Cameras;
 using Engine.Core;
+using Engine.Mathematics;
 using Engine.Rendering.Particles;
 using Engine.Rendering.Trails;
 using Engine.Splines;
@@ -46,6 +47,9 @@ public sealed class Snake : Component
 
     /// <summary>Lends its effects to the segments the snake collects.</summary>
     public JellyFxPool? fxPool;
+
+    /// <summary>The colour a collected segment takes from its own, as the worn look has it; none keeps its own.</summary>
+    public Func<Color, Color>? recolour;
 
     public Snake()
     {

@@ -153,6 +153,10 @@ internal sealed class SnakeBody
         {
             return;
         }
+        if (snake.recolour is { } recolour)
+        {
+            part.Recolour(recolour(part.color));
+        }
         snakeParts[^1].Attach(part);
         part.SetSpeed(speed);
         part.SetOwner(snake);

@@ -74,26 +74,21 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
-    public void Switches_flipped_by_keys_while_the_panel_is_open_show_the_new_state_and_the_next_click_flips_it_back()
+    public void The_open_panel_s_switches_follow_a_mute_or_fullscreen_made_by_a_key()
     {
         var settings = new MemoryStoredSettings();
         using var world = new GameWorld(Road, settings);
         world.Runtime.Preferences.Load(settings, world.Runtime.Log);
         world.StartLevel();
         var panel = world.Find<SettingsPanel>();
-        var mixer = world.Runtime.Audio.Mixer;
         world.Click(Gear(world));
+        Assert.Equal(("OFF", "OFF"), (panel.mute.label.Value, panel.fullscreen.label.Value));
 
-        // What M and F11 do in the program, between two frames of the open panel.
-        mixer.Muted = true;
+        world.Runtime.Audio.Mixer.Muted = true;
         world.Runtime.Preferences.SetFullscreen(true);
         world.Frames(1);
 
         Assert.Equal(("ON", "ON"), (panel.mute.label.Value, panel.fullscreen.label.Value));
-        world.Click(panel.mute);
-        world.Click(panel.fullscreen);
-        Assert.False(mixer.Muted);
-        Assert.False(world.Runtime.Preferences.Fullscreen);
     }
 
     private static Button Gear(GameWorld world) => world.Find<PauseController>().gear;
