@@ -21,11 +21,16 @@ internal sealed unsafe class JellyBatch : IDisposable
 
     // The members' places in the view's snapshot.
     private readonly List<int> members = [];
+    // Past a long snake with the loose segments ahead of it in view (a segment has 135 vertices and 588 indices),
+    // so that the snake growing mid-level does not grow the arrays.
+    private const int ReservedVertices = 8192;
+    private const int ReservedIndices = ReservedVertices * 9 / 2;
+
     // Filled off the graphics calls, then copied up; the native mesh only holds the GPU buffers.
-    private Vector3[] positions = [];
-    private Vector3[] normals = [];
-    private NativeColor[] colors = [];
-    private ushort[] indices = [];
+    private Vector3[] positions = new Vector3[ReservedVertices];
+    private Vector3[] normals = new Vector3[ReservedVertices];
+    private NativeColor[] colors = new NativeColor[ReservedVertices];
+    private ushort[] indices = new ushort[ReservedIndices];
     private NativeMesh native;
     private int vertexCapacity;
     private int indexCapacity;

@@ -77,6 +77,10 @@ public sealed class PauseController : Component
 
     private void PausedFrame()
     {
+        if (settings.Shown)
+        {
+            settings.FollowKeys();
+        }
         var input = Runtime.Input;
         if (!input.WasKeyPressed(Key.Escape) && !input.WasKeyPressed(Key.P) && !input.WasKeyPressed(Key.Enter) && !input.WasKeyPressed(Key.Space))
         {

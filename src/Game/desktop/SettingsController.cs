@@ -57,6 +57,21 @@ public sealed class SettingsController : Component
         panel.musicVolume.Released += KeepSound;
     }
 
+    /// <summary>M and F11 work while the panel is open too, so in each of its frames the switches follow what they changed.</summary>
+    public void FollowKeys()
+    {
+        bool muted = Runtime.Audio.Mixer.Muted;
+        if (panel.mute.On != muted)
+        {
+            panel.mute.On = muted;
+        }
+        bool fullscreen = Runtime.Preferences.Fullscreen;
+        if (panel.fullscreen.On != fullscreen)
+        {
+            panel.fullscreen.On = fullscreen;
+        }
+    }
+
     // Where the preferences are kept: the settings file, also for a run whose record lives in memory.
     private void KeepSound() => AudioSettings.Save(Runtime.Preferences.Stored ?? Runtime.Settings, Runtime.Audio.Mixer);
 }
