@@ -41,7 +41,7 @@ public sealed class BadgeBurst : Component
 
     private void Apply(float share)
     {
-        float scale = 0.6f + (1.8f * share);
+        float scale = 0.6f + share;
         glow.Transform.LocalScale = new Vector3(scale, scale, 1f);
         glow.Color = glow.Color.WithAlpha(share >= 1f ? 0f : 1f - (share * share));
     }
