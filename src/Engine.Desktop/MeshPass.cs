@@ -88,7 +88,7 @@ internal sealed class MeshPass(SceneShaders shaders, GpuMeshCache meshes) : IDis
         lonely = 0;
     }
 
-    /// <summary>Call with depth writes off, after the opaque pass.</summary>
+    /// <summary>Call with depth writes off, after the opaque pass; the view's copy is emptied after it.</summary>
     public void DrawSeeThrough(Matrix4x4 viewProjection)
     {
         foreach (int i in seeThrough)
@@ -104,6 +104,7 @@ internal sealed class MeshPass(SceneShaders shaders, GpuMeshCache meshes) : IDis
             }
         }
         seeThrough.Clear();
+        snapshot.Clear();
     }
 
     public void Dispose()

@@ -30,9 +30,7 @@ internal sealed class ViewSnapshot
     /// <summary>Copies what <paramref name="camera"/> sees at <paramref name="width"/> × <paramref name="height"/>; main thread only. Unlit renderers take no fog.</summary>
     public void Fill(RenderRegistry rendering, EngineCamera camera, int width, int height)
     {
-        // Emptied first so that nothing gone from the scene is held by the copy.
-        Array.Clear(items, 0, Count);
-        Count = 0;
+        Clear();
         var view = new ViewSetup(rendering, camera, width, height);
         View = view;
         Eye = camera.Transform.Position;
@@ -77,6 +75,13 @@ internal sealed class ViewSnapshot
                 item.Blend = JellyBlend.Of(material);
             }
         }
+    }
+
+    /// <summary>Empties the copy, so that it holds nothing of a scene that may be gone by its next fill; its one reset.</summary>
+    public void Clear()
+    {
+        Array.Clear(items, 0, Count);
+        Count = 0;
     }
 
     /// <summary>Unknown shader names draw lit.</summary>
