@@ -9,7 +9,7 @@ namespace Framework.UI;
 
 /// <summary>
 /// The win window's three stars: the earned ones pop in one by one with a little overshoot, the others stay as
-/// pale outlines. Under reduce motion the earned stars fade in, one by one, at their size. Real time, as the
+/// pale outlines. Under reduce motion the earned stars turn gold, one by one, at their size. Real time, as the
 /// window's own entrance.
 /// </summary>
 public sealed class StarRow : Component
@@ -77,18 +77,17 @@ public sealed class StarRow : Component
         return ((Tween)sequence).InRealTime().TiedTo(this);
     }
 
+    // Under reduce motion a star keeps its size and turns from pale to gold in its turn, without a flash.
     private Tween FadeIn(int i)
     {
         var star = stars[i];
         var shade = shades[i];
-        var face = star.Color;
-        var deep = shade.Color;
-        star.Color = face.WithAlpha(0f);
-        shade.Color = deep.WithAlpha(0f);
+        star.Color = emptyFace;
+        shade.Color = emptyShade;
         return Tweens.FromTo(0f, 1f, PopSeconds, share =>
         {
-            star.Color = face.WithAlpha(share);
-            shade.Color = deep.WithAlpha(share);
+            star.Color = Color.Lerp(emptyFace, earnedFace, share);
+            shade.Color = Color.Lerp(emptyShade, earnedShade, share);
         }).Delayed(FirstDelay + (i * Stagger)).InRealTime().TiedTo(this);
     }
 }

@@ -133,6 +133,7 @@ public static class GameScene
         SaveProblemNoticeTemplate.Template.Instantiate(canvas);
         var shop = scene.CreateObject("Shop").AddComponent(new ShopController { window = ShopWindowTemplate.Template.Instantiate(canvas), openers = [shopButton, won.shop!] });
         shop.SceneObject.AddComponent(new LookDresser { loader = loader });
+        scene.CreateObject("Win Celebration").AddComponent(new WinCelebration { loader = loader });
         var wallet = AddWallet(scene, won);
         scene.CreateObject("Play Feedback").AddComponent(new PlayFeedback { loader = loader, layer = popUps, wallet = wallet });
         var keys = scene.CreateObject("Main Button Keys").AddComponent<MainButtonKeys>();

@@ -75,6 +75,7 @@ public sealed class PauseController : Component
         }
     }
 
+    // Only a pause of this panel's own: one held by another window (the shop) is that window's to end.
     private void PausedFrame()
     {
         if (settings.Shown)
@@ -90,7 +91,7 @@ public sealed class PauseController : Component
         {
             CloseSettings();
         }
-        else
+        else if (panel.Shown)
         {
             Resume();
         }
