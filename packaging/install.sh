@@ -19,6 +19,10 @@ data=${XDG_DATA_HOME:-}
 case "$data" in /*) ;; *) data="$HOME/.local/share" ;; esac
 case "$data" in *$'\n'*) echo "install.sh: the data folder's path holds a line break: $data" >&2; exit 2 ;; esac
 app="$data/wobbleline-app"
+if [ "$build" = "$app" ]; then
+  echo "install.sh: $build is the installed copy already; install from the published folder instead." >&2
+  exit 2
+fi
 
 # A second install replaces the first one whole.
 if [ -f "$app/install-manifest.txt" ]; then
@@ -54,10 +58,13 @@ exec_quoted() {
 
 make_folder "$data"
 staging=$(mktemp -d "$data/.wobbleline-app.XXXXXX")
+# A copy that fails halfway leaves nothing behind.
+trap 'rm -rf -- "$staging"' EXIT
 cp -R "$build/." "$staging/"
 cp "$here/uninstall.sh" "$staging/uninstall.sh"
 chmod 755 "$staging" "$staging/Wobbleline" "$staging/uninstall.sh"
 mv "$staging" "$app"
+trap - EXIT
 
 make_folder "$data/applications"
 entry="$data/applications/wobbleline.desktop"

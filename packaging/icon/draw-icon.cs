@@ -1,7 +1,7 @@
 // Draws the game's icon, a jelly snake of four segments on a rounded tile, as PNG files at the usual sizes.
 // Run from the repository: dotnet run packaging/icon/draw-icon.cs
-using System.Buffers.Binary;
-using System.IO.Compression;
+#:project ../../src/Engine/Engine.csproj
+using Engine.Imaging;
 using System.Numerics;
 
 int[] sizes = [16, 24, 32, 48, 64, 128, 256];
@@ -9,7 +9,7 @@ string folder = Path.Combine(Directory.GetCurrentDirectory(), "packaging", "icon
 foreach (int size in sizes)
 {
     string file = Path.Combine(folder, $"wobbleline-{size}.png");
-    File.WriteAllBytes(file, Png.Encode(size, size, IconArt.Paint(size)));
+    PngWriter.Write(file, size, size, IconArt.Paint(size));
     Console.WriteLine(file);
 }
 
@@ -136,74 +136,4 @@ internal static class IconArt
     private static Vector3 Rgb(int r, int g, int b) => new Vector3(r, g, b) / 255f;
 
     private static byte Byte(float value) => (byte)Math.Clamp(MathF.Round(value * 255f), 0f, 255f);
-}
-
-/// <summary>The smallest PNG writer: 8-bit RGBA, no filtering, one compressed data chunk.</summary>
-internal static class Png
-{
-    private static readonly uint[] CrcTable = BuildCrcTable();
-
-    public static byte[] Encode(int width, int height, byte[] rgba)
-    {
-        using var output = new MemoryStream();
-        output.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A]);
-        var header = new byte[13];
-        BinaryPrimitives.WriteInt32BigEndian(header, width);
-        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
-        header[8] = 8;
-        header[9] = 6;
-        Chunk(output, "IHDR", header);
-        using (var pixels = new MemoryStream())
-        {
-            using (var zlib = new ZLibStream(pixels, CompressionLevel.SmallestSize, leaveOpen: true))
-            {
-                for (int y = 0; y < height; y++)
-                {
-                    zlib.WriteByte(0);
-                    zlib.Write(rgba, y * width * 4, width * 4);
-                }
-            }
-            Chunk(output, "IDAT", pixels.ToArray());
-        }
-        Chunk(output, "IEND", []);
-        return output.ToArray();
-    }
-
-    private static void Chunk(Stream output, string type, byte[] data)
-    {
-        var typeBytes = System.Text.Encoding.ASCII.GetBytes(type);
-        var length = new byte[4];
-        BinaryPrimitives.WriteInt32BigEndian(length, data.Length);
-        output.Write(length);
-        output.Write(typeBytes);
-        output.Write(data);
-        uint crc = Crc(Crc(0xFFFFFFFFu, typeBytes), data) ^ 0xFFFFFFFFu;
-        var crcBytes = new byte[4];
-        BinaryPrimitives.WriteUInt32BigEndian(crcBytes, crc);
-        output.Write(crcBytes);
-    }
-
-    private static uint Crc(uint crc, byte[] data)
-    {
-        foreach (byte b in data)
-        {
-            crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
-        }
-        return crc;
-    }
-
-    private static uint[] BuildCrcTable()
-    {
-        var table = new uint[256];
-        for (uint n = 0; n < 256; n++)
-        {
-            uint c = n;
-            for (int k = 0; k < 8; k++)
-            {
-                c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            }
-            table[n] = c;
-        }
-        return table;
-    }
 }

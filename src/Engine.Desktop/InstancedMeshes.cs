@@ -9,7 +9,8 @@ namespace Engine.Desktop;
 /// <summary>
 /// Renderers that share a mesh and a shader, drawn in one instanced draw: the software renderer pays mostly
 /// per draw, and a level repeats a few meshes (coins, boxes, trees) many times. Each instance carries its pose,
-/// the matrix its normals go through and its colour; all of a view's instances go up in one buffer.
+/// the matrix its normals go through and its colour; all of a view's instances go up in one buffer. Members are
+/// places in the view's snapshot, which is all that is read before drawing.
 /// </summary>
 internal sealed unsafe class InstancedMeshes(GpuMeshCache meshes) : IDisposable
 {
@@ -30,15 +31,15 @@ internal sealed unsafe class InstancedMeshes(GpuMeshCache meshes) : IDisposable
     private uint buffer;
     private int bufferCapacity;
 
-    /// <summary>Adds a renderer to its mesh's group for the next <see cref="Prepare"/>.</summary>
-    public void Add(Renderer renderer, Mesh mesh, InstancedShader shader, float distance)
+    /// <summary>Adds the snapshot's <paramref name="item"/> to its mesh's group for the next <see cref="Prepare"/>.</summary>
+    public void Add(int item, Mesh mesh, InstancedShader shader, float distance)
     {
         if (!groupOf.TryGetValue((mesh, shader), out var group))
         {
             group = Rent(mesh, shader);
             groupOf.Add((mesh, shader), group);
         }
-        group.Add(renderer, distance);
+        group.Add(item, distance);
     }
 
     /// <summary>
@@ -46,7 +47,7 @@ internal sealed unsafe class InstancedMeshes(GpuMeshCache meshes) : IDisposable
     /// and within a shader the group with the nearest member first and each nearest first, so the depth test spares
     /// the shading of what lies behind; then lays out their instances. Makes no graphics calls.
     /// </summary>
-    public void Prepare()
+    public void Prepare(ViewSnapshot snapshot)
     {
         for (int i = 0; i < groupCount; i++)
         {
@@ -67,7 +68,7 @@ internal sealed unsafe class InstancedMeshes(GpuMeshCache meshes) : IDisposable
             var group = groups[i];
             for (int k = 0; k < group.Count; k++)
             {
-                instances[next++] = Instance.Of(group.Members[k]);
+                instances[next++] = Instance.Of(snapshot[group.Members[k]]);
             }
         }
     }
@@ -97,13 +98,13 @@ internal sealed unsafe class InstancedMeshes(GpuMeshCache meshes) : IDisposable
     }
 
     /// <summary>Draws one renderer on its own, at once, for see-through ones that must keep their order.</summary>
-    public void DrawSingle(SceneShaders shaders, Matrix4x4 viewProjection, Renderer renderer, Mesh mesh, InstancedShader shader)
+    public void DrawSingle(SceneShaders shaders, Matrix4x4 viewProjection, in ViewSnapshot.Entry item)
     {
         EnsureInstances(1);
-        instances[0] = Instance.Of(renderer);
+        instances[0] = Instance.Of(item);
         Upload(1);
-        Bind(shaders.ForInstances(shader), viewProjection);
-        Draw(mesh, 0, 1);
+        Bind(shaders.ForInstances(item.InstancedShader), viewProjection);
+        Draw(item.Mesh, 0, 1);
         Unbind();
     }
 
@@ -251,10 +252,10 @@ internal sealed unsafe class InstancedMeshes(GpuMeshCache meshes) : IDisposable
         public Vector3 NormalZ;
         public Vector4 Color;
 
-        public static Instance Of(Renderer renderer)
+        public static Instance Of(in ViewSnapshot.Entry item)
         {
             // Row vectors: a world coordinate is the dot product of a matrix column with the point.
-            var m = renderer.Transform.LocalToWorld;
+            var m = item.Pose;
             // Normals go through the inverse transpose, whose columns are the inverse's rows.
             Matrix4x4.Invert(m, out var inverse);
             return new Instance
@@ -265,7 +266,7 @@ internal sealed unsafe class InstancedMeshes(GpuMeshCache meshes) : IDisposable
                 NormalX = new Vector3(inverse.M11, inverse.M12, inverse.M13),
                 NormalY = new Vector3(inverse.M21, inverse.M22, inverse.M23),
                 NormalZ = new Vector3(inverse.M31, inverse.M32, inverse.M33),
-                Color = RaylibConvert.ToVector(renderer.SharedMaterial.Color),
+                Color = item.Color,
             };
         }
     }
@@ -278,7 +279,7 @@ internal sealed unsafe class InstancedMeshes(GpuMeshCache meshes) : IDisposable
 
         public InstancedShader Shader { get; private set; }
 
-        public Renderer[] Members { get; private set; } = new Renderer[16];
+        public int[] Members { get; private set; } = new int[16];
 
         public int Count { get; private set; }
 
@@ -291,7 +292,7 @@ internal sealed unsafe class InstancedMeshes(GpuMeshCache meshes) : IDisposable
             Count = 0;
         }
 
-        public void Add(Renderer renderer, float distance)
+        public void Add(int item, float distance)
         {
             if (Count == Members.Length)
             {
@@ -300,7 +301,7 @@ internal sealed unsafe class InstancedMeshes(GpuMeshCache meshes) : IDisposable
                 Members = members;
                 Array.Resize(ref distances, Count * 2);
             }
-            Members[Count] = renderer;
+            Members[Count] = item;
             distances[Count] = distance;
             Count++;
         }
@@ -309,7 +310,6 @@ internal sealed unsafe class InstancedMeshes(GpuMeshCache meshes) : IDisposable
 
         public void Finish()
         {
-            Array.Clear(Members, 0, Count);
             Mesh = null!;
             Count = 0;
         }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Rendering;
 using Raylib_cs;
-using Material = Engine.Rendering.Material;
 using Mesh = Engine.Rendering.Mesh;
 using NativeColor = Raylib_cs.Color;
 using NativeMaterial = Raylib_cs.Material;
@@ -12,20 +11,26 @@ namespace Engine.Desktop;
 /// <summary>
 /// Opaque jelly drawn as one mesh: the software renderer pays mostly per draw, and a row of segments is many
 /// small draws. Each frame the visible segments' deformed vertices are put into world space on the CPU, and
-/// the neighbour blend of "_NeighborCount", "_ExternalColors" and "_PointPos" is worked out per vertex into
-/// its colour, with the same rule the single-draw jelly shader applies per pixel.
+/// the neighbour blend (see <see cref="JellyBlend"/>) is worked out per vertex into its colour, with the same rule
+/// the single-draw jelly shader applies per pixel. It reads the view's snapshot, never the scene.
 /// </summary>
 internal sealed unsafe class JellyBatch : IDisposable
 {
     private const float MeetRadius = 0.55f;
     private const float BlendStrength = 0.9f;
 
-    private readonly List<Renderer> members = [];
+    // The members' places in the view's snapshot.
+    private readonly List<int> members = [];
+    // Past a long snake with the loose segments ahead of it in view (a segment has 135 vertices and 588 indices),
+    // so that the snake growing mid-level does not grow the arrays.
+    private const int ReservedVertices = 8192;
+    private const int ReservedIndices = ReservedVertices * 9 / 2;
+
     // Filled off the graphics calls, then copied up; the native mesh only holds the GPU buffers.
-    private Vector3[] positions = [];
-    private Vector3[] normals = [];
-    private NativeColor[] colors = [];
-    private ushort[] indices = [];
+    private Vector3[] positions = new Vector3[ReservedVertices];
+    private Vector3[] normals = new Vector3[ReservedVertices];
+    private NativeColor[] colors = new NativeColor[ReservedVertices];
+    private ushort[] indices = new ushort[ReservedIndices];
     private NativeMesh native;
     private int vertexCapacity;
     private int indexCapacity;
@@ -33,20 +38,20 @@ internal sealed unsafe class JellyBatch : IDisposable
     private int indexCount;
 
     /// <summary>Adds a renderer to this frame's batch; false when the batch is full and it must be drawn alone.</summary>
-    public bool TryAdd(Renderer renderer, Mesh mesh)
+    public bool TryAdd(int item, Mesh mesh)
     {
         if (vertexCount + mesh.Vertices.Length > ushort.MaxValue)
         {
             return false;
         }
-        members.Add(renderer);
+        members.Add(item);
         vertexCount += mesh.Vertices.Length;
         indexCount += mesh.Triangles.Length;
         return true;
     }
 
     /// <summary>Works out the batch's vertices in world space; makes no graphics calls.</summary>
-    public void Prepare()
+    public void Prepare(ViewSnapshot snapshot)
     {
         if (positions.Length < vertexCount)
         {
@@ -59,7 +64,7 @@ internal sealed unsafe class JellyBatch : IDisposable
         {
             indices = new ushort[Math.Max(indexCount, indices.Length * 2)];
         }
-        Fill();
+        Fill(snapshot);
     }
 
     /// <summary>Uploads and draws the batch as the last <see cref="Prepare"/> made it, then empties it for the next view.</summary>
@@ -116,18 +121,19 @@ internal sealed unsafe class JellyBatch : IDisposable
         Raylib.UploadMesh(ref native, dynamic: true);
     }
 
-    private void Fill()
+    private void Fill(ViewSnapshot snapshot)
     {
         int vertex = 0;
         int index = 0;
-        foreach (var renderer in members)
+        foreach (int member in members)
         {
-            var mesh = renderer.CurrentMesh!;
-            var toWorld = renderer.Transform.LocalToWorld;
+            ref readonly var item = ref snapshot[member];
+            var mesh = item.Mesh;
+            var toWorld = item.Pose;
             // Normals go through the inverse transpose, so a stretched segment keeps them square to its surface.
             Matrix4x4.Invert(toWorld, out var inverse);
             var normalMatrix = Matrix4x4.Transpose(inverse);
-            int neighbors = Neighbors(renderer.SharedMaterial, out var own, out var meets, out var others);
+            ref readonly var blend = ref item.Blend;
             for (int i = 0; i < mesh.Triangles.Length; i++)
             {
                 indices[index++] = (ushort)(vertex + mesh.Triangles[i]);
@@ -137,11 +143,11 @@ internal sealed unsafe class JellyBatch : IDisposable
                 var world = Vector3.Transform(mesh.Vertices[i], toWorld);
                 positions[vertex] = world;
                 normals[vertex] = Vector3.TransformNormal(mesh.Normals[i], normalMatrix);
-                var color = own;
-                for (int k = 0; k < neighbors; k++)
+                var color = blend.Own;
+                for (int k = 0; k < blend.Count; k++)
                 {
-                    float near = 1f - SmoothStep(0f, MeetRadius, Vector3.Distance(world, meets[k]));
-                    color = Vector3.Lerp(color, others[k], near * BlendStrength);
+                    float near = 1f - SmoothStep(0f, MeetRadius, Vector3.Distance(world, blend.Meets[k]));
+                    color = Vector3.Lerp(color, blend.Others[k], near * BlendStrength);
                 }
                 colors[vertex] = new NativeColor(ToByte(color.X), ToByte(color.Y), ToByte(color.Z), (byte)255);
                 vertex++;
@@ -149,42 +155,11 @@ internal sealed unsafe class JellyBatch : IDisposable
         }
     }
 
-    /// <summary>The own colour, and for each neighbour the point where it meets this segment and its colour.</summary>
-    private static int Neighbors(Material material, out Vector3 own, out Pair meets, out Pair others)
-    {
-        var color = material.Color;
-        own = new Vector3(color.R, color.G, color.B);
-        meets = default;
-        others = default;
-        int count = Math.Clamp(material.GetInt(Shaders.NeighborCount), 0, Shaders.JellyNeighborSlots - 1);
-        var colors = material.GetVectorArray(Shaders.ExternalColors);
-        var points = material.GetVectorArray(Shaders.PointPositions);
-        var self = Vector3Of(At(points, Shaders.JellyNeighborSlots - 1));
-        for (int i = 0; i < count; i++)
-        {
-            // A neighbour's colour may sit one entry later when its own slot was never written.
-            var other = At(colors, i).W > 0f ? At(colors, i) : At(colors, i + 1);
-            meets[i] = Vector3.Lerp(self, Vector3Of(At(points, i)), 0.5f);
-            others[i] = Vector3Of(other);
-        }
-        return count;
-    }
-
-    private static Vector4 At(ReadOnlySpan<Vector4> values, int index) => index < values.Length ? values[index] : Vector4.Zero;
-
-    private static Vector3 Vector3Of(Vector4 v) => new(v.X, v.Y, v.Z);
-
     private static byte ToByte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255f), 0f, 255f);
 
     private static float SmoothStep(float from, float to, float x)
     {
         float t = Math.Clamp((x - from) / (to - from), 0f, 1f);
         return t * t * (3f - (2f * t));
-    }
-
-    [System.Runtime.CompilerServices.InlineArray(2)]
-    private struct Pair
-    {
-        private Vector3 first;
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Rendering;
 using Raylib_cs;
-using Mesh = Engine.Rendering.Mesh;
+using EngineCamera = Engine.Rendering.Camera;
 using NativeMaterial = Raylib_cs.Material;
 
 namespace Engine.Desktop;
@@ -9,66 +9,65 @@ namespace Engine.Desktop;
 /// <summary>
 /// Draws the renderers one camera sees: opaque ones first (jelly batched, the rest instanced by shared mesh),
 /// then those whose colour is see-through, one by one in their order. What the view or its fog hides is skipped.
-/// Each view is gathered first and drawn after.
+/// Each view is copied from the scene first (<see cref="Fill"/>, on the main thread), gathered from the copy
+/// (<see cref="Gather"/>, on any thread) and drawn after.
 /// </summary>
 internal sealed class MeshPass(SceneShaders shaders, GpuMeshCache meshes) : IDisposable
 {
+    private readonly ViewSnapshot snapshot = new();
     private readonly JellyBatch jellyBatch = new();
     private readonly InstancedMeshes instanced = new(meshes);
-    private readonly List<Renderer> seeThrough = [];
-    private Renderer[] lonelyJelly = new Renderer[16];
+    private readonly List<int> seeThrough = [];
+    private int[] lonelyJelly = new int[16];
     private int lonely;
     private NativeMaterial material = Raylib.LoadMaterialDefault();
 
+    /// <summary>The view the last <see cref="Fill"/> copied.</summary>
+    public ViewSetup View => snapshot.View;
+
+    /// <summary>Copies from the live scene what <paramref name="camera"/> sees; main thread only.</summary>
+    public void Fill(RenderRegistry rendering, EngineCamera camera, int width, int height) =>
+        snapshot.Fill(rendering, camera, width, height);
+
     /// <summary>
-    /// Picks what the camera sees and readies it for drawing: the jelly's vertices, and the instances of each mesh in
-    /// their order. Makes no graphics calls, so it may run off the main thread while nothing else touches the scene.
-    /// Unlit renderers take no fog.
+    /// Readies what the last <see cref="Fill"/> copied for drawing: each mesh's simpler version, the jelly's vertices,
+    /// and the instances of each mesh in their order. Reads only the copy and makes no graphics calls, so it may run
+    /// off the main thread while the scene goes on.
     /// </summary>
-    public void Gather(IReadOnlyList<Renderer> renderers, Camera camera, in ViewSetup view)
+    public void Gather()
     {
         seeThrough.Clear();
-        var eye = camera.Transform.Position;
-        var frustum = view.Frustum;
+        var eye = snapshot.Eye;
+        var view = snapshot.View;
         var fog = view.Fog;
         var measure = view.Measure;
-        for (int i = 0; i < renderers.Count; i++)
+        for (int i = 0; i < snapshot.Count; i++)
         {
-            var renderer = renderers[i];
-            if (!camera.DrawsLayer(renderer.SceneObject.Layer))
+            ref readonly var item = ref snapshot[i];
+            if (item.SeeThrough)
             {
-                continue;
+                seeThrough.Add(i);
             }
-            // Culled before the mesh is asked for: a deformed one is made only when it is drawn.
-            var cullBox = renderer.CullingBounds;
-            var source = renderer.SharedMaterial;
-            bool fogged = source.Shader != Shaders.Unlit;
-            if (!frustum.Intersects(cullBox) || (fogged && fog.Hides(cullBox)) || renderer.CurrentMesh is not { } mesh)
-            {
-                continue;
-            }
-            var bounds = renderer.WorldBounds;
-            if (source.Color.A < 1f)
-            {
-                seeThrough.Add(renderer);
-            }
-            else if (source.Shader != Shaders.Jelly)
+            else if (item.Kind != ViewSnapshot.Kind.Jelly)
             {
                 // An outline's error shows only as much as the fog leaves of the mesh's contrast.
+                var mesh = item.Mesh;
+                var bounds = item.Bounds;
+                bool fogged = item.Kind != ViewSnapshot.Kind.Unlit;
                 var drawn = mesh.Simpler is null ? mesh : mesh.ForScreenSize(measure.Across(bounds) * (fogged ? fog.Clarity(bounds) : 1f));
-                instanced.Add(renderer, drawn, InstancedShaderOf(source), Vector3.DistanceSquared(eye, bounds.Center));
+                instanced.Add(i, drawn, item.InstancedShader, Vector3.DistanceSquared(eye, bounds.Center));
             }
-            else if (!jellyBatch.TryAdd(renderer, mesh))
+            else if (!jellyBatch.TryAdd(i, item.Mesh))
             {
                 if (lonely == lonelyJelly.Length)
                 {
                     Array.Resize(ref lonelyJelly, lonely * 2);
                 }
-                lonelyJelly[lonely++] = renderer;
+                lonelyJelly[lonely++] = i;
             }
         }
-        jellyBatch.Prepare();
-        instanced.Prepare();
+        jellyBatch.Prepare(snapshot);
+        instanced.Prepare(snapshot);
     }
 
     /// <summary>Draws the opaque renderers the last <see cref="Gather"/> picked.</summary>
@@ -84,28 +83,28 @@ internal sealed class MeshPass(SceneShaders shaders, GpuMeshCache meshes) : IDis
         GraphicsFlush.Now();
         for (int i = 0; i < lonely; i++)
         {
-            DrawJelly(lonelyJelly[i], lonelyJelly[i].CurrentMesh!);
-            lonelyJelly[i] = null!;
+            DrawJelly(snapshot[lonelyJelly[i]]);
         }
         lonely = 0;
     }
 
-    /// <summary>Call with depth writes off, after the opaque pass.</summary>
+    /// <summary>Call with depth writes off, after the opaque pass; the view's copy is emptied after it.</summary>
     public void DrawSeeThrough(Matrix4x4 viewProjection)
     {
-        foreach (var renderer in seeThrough)
+        foreach (int i in seeThrough)
         {
-            var mesh = renderer.CurrentMesh!;
-            if (renderer.SharedMaterial.Shader == Shaders.Jelly)
+            ref readonly var item = ref snapshot[i];
+            if (item.Kind == ViewSnapshot.Kind.Jelly)
             {
-                DrawJelly(renderer, mesh);
+                DrawJelly(item);
             }
             else
             {
-                instanced.DrawSingle(shaders, viewProjection, renderer, mesh, InstancedShaderOf(renderer.SharedMaterial));
+                instanced.DrawSingle(shaders, viewProjection, item);
             }
         }
         seeThrough.Clear();
+        snapshot.Clear();
     }
 
     public void Dispose()
@@ -114,16 +113,12 @@ internal sealed class MeshPass(SceneShaders shaders, GpuMeshCache meshes) : IDis
         instanced.Dispose();
     }
 
-    /// <summary>Unknown shader names draw lit.</summary>
-    private static InstancedShader InstancedShaderOf(Engine.Rendering.Material material) =>
-        material.Shader == Shaders.Unlit ? InstancedShader.Unlit : InstancedShader.Lit;
-
-    private unsafe void DrawJelly(Renderer renderer, Mesh mesh)
+    /// <summary>On the main thread: the single-draw jelly shader reads the neighbours from the material.</summary>
+    private unsafe void DrawJelly(in ViewSnapshot.Entry item)
     {
-        var source = renderer.SharedMaterial;
         material.Shader = shaders.Jelly.Shader;
-        shaders.SetJellyNeighbors(source);
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToNative(source.Color);
-        Raylib.DrawMesh(meshes.Get(mesh), material, RaylibConvert.ToNative(renderer.Transform.LocalToWorld));
+        shaders.SetJellyNeighbors(item.Material);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToNative(item.Material.Color);
+        Raylib.DrawMesh(meshes.Get(item.Mesh), material, RaylibConvert.ToNative(item.Pose));
     }
 }

@@ -43,15 +43,13 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
     private string? capturePath;
     private int framesToRelease = FramesBetweenReleases;
     private bool framePending;
-    private Runtime? aheadRuntime;
-    private ViewSetup aheadView;
 
     /// <param name="font">The font of all text; the drawer does not own it.</param>
     public SceneDrawer(GameFont font)
     {
         meshPass = new MeshPass(shaders, meshes);
         aheadPass = new MeshPass(shaders, meshes);
-        gatherAhead = GatherAhead;
+        gatherAhead = aheadPass.Gather;
         labelPass = new LabelPass(font);
         ui = new UiDrawer(font.Font, pictures, TextureOf);
         worldCanvases = new WorldCanvasPass(font, pictures);
@@ -70,11 +68,12 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
     {
         var cameras = runtime.Rendering.Cameras;
         FindLaterViews(cameras, paused: runtime.Pause.IsPaused);
-        // The first of the views drawn after the window's picture is gathered while the last frame is presented,
-        // the one time the main thread only waits.
+        // The first of the views drawn after the window's picture is copied from the scene here and gathered from
+        // the copy on the helper thread while the last frame is presented, the one time the main thread only waits.
         if (viewsForNextFrame.Count > 0)
         {
-            aheadRuntime = runtime;
+            var ahead = viewsForNextFrame[0];
+            aheadPass.Fill(runtime.Rendering, ahead, ahead.TargetTexture!.Width, ahead.TargetTexture.Height);
             helper.Start(gatherAhead);
         }
         PresentPendingFrame();
@@ -118,7 +117,7 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
             if (i == 0)
             {
                 Raylib.BeginTextureMode(native);
-                DrawGathered(runtime, camera, aheadPass, aheadView);
+                DrawGathered(runtime, camera, aheadPass);
                 Raylib.EndTextureMode();
             }
             else
@@ -180,9 +179,9 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
 
     private void DrawView(Runtime runtime, EngineCamera camera, int width, int height)
     {
-        var view = new ViewSetup(runtime.Rendering, camera, width, height);
-        meshPass.Gather(runtime.Rendering.Renderers, camera, view);
-        DrawGathered(runtime, camera, meshPass, view);
+        meshPass.Fill(runtime.Rendering, camera, width, height);
+        meshPass.Gather();
+        DrawGathered(runtime, camera, meshPass);
     }
 
     /// <summary>
@@ -204,19 +203,9 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
         }
     }
 
-    /// <summary>Runs on the helper thread, while the main thread presents and touches nothing of the scene.</summary>
-    private void GatherAhead()
+    private void DrawGathered(Runtime runtime, EngineCamera camera, MeshPass pass)
     {
-        var runtime = aheadRuntime!;
-        runtime.MakeCurrent();
-        var camera = viewsForNextFrame[0];
-        var target = camera.TargetTexture!;
-        aheadView = new ViewSetup(runtime.Rendering, camera, target.Width, target.Height);
-        aheadPass.Gather(runtime.Rendering.Renderers, camera, aheadView);
-    }
-
-    private void DrawGathered(Runtime runtime, EngineCamera camera, MeshPass pass, in ViewSetup view)
-    {
+        var view = pass.View;
         var rendering = runtime.Rendering;
         Raylib.ClearBackground(RaylibConvert.ToNative(camera.ClearColor));
         shaders.SetScene(view.Lighting);

@@ -27,6 +27,28 @@ public class CurrencyHolder : PlayerDataHolder
         CurrencyChange?.Invoke(Currency);
     }
 
+    /// <summary>What can be spent: the saved balance, not the coins of a level still in play, and nothing below 0.</summary>
+    public int Spendable => Math.Max(0, Saturating.Subtract(Currency, UnsavedAmount));
+
+    /// <summary>
+    /// Takes <paramref name="price"/> off the balance and saves, unless it is more than <see cref="Spendable"/>;
+    /// true when it was spent. The save stores the balance without the level's provisional coins, which stay
+    /// provisional, so a level left unfinished after a purchase still loses only them.
+    /// </summary>
+    public bool Spend(int price)
+    {
+        if (price < 0 || price > Spendable)
+        {
+            return false;
+        }
+        int provisional = UnsavedAmount;
+        Currency = Saturating.Subtract(Currency, Saturating.Add(price, provisional));
+        FireValueChangeEvent();
+        Currency = Saturating.Add(Currency, provisional);
+        CurrencyChange?.Invoke(Currency);
+        return true;
+    }
+
     public void AddSubs(int value)
     {
         Subs = Saturating.Add(Subs, value);

@@ -1,6 +1,7 @@
 using Engine.Audio;
 using Engine.Core;
 using Engine.Desktop;
+using Engine.Hosting;
 using Engine.Input;
 using Engine.Settings;
 using Sounds;
@@ -98,8 +99,11 @@ internal sealed class AudioWiring : IDisposable
         }
     }
 
-    /// <summary>After each frame of a headless run: that frame's samples go to the WAV file.</summary>
-    public void AfterFrame(float seconds) => frames?.AfterFrame(seconds);
+    /// <summary>
+    /// After each frame of a headless run: that frame's samples go to the WAV file. Every such frame is a fixed
+    /// step, a paused one too (whose clock does not move, while the music plays on), so each gets its 735 samples.
+    /// </summary>
+    public void AfterFrame() => frames?.AfterFrame(HostLoop.FixedStep);
 
     public void Dispose()
     {

@@ -110,8 +110,8 @@ internal sealed class CrashReporter : IDisposable
         var text = new StringBuilder();
         text.AppendLine("Wobbleline crash report");
         text.AppendLine(CultureInfo.InvariantCulture, $"time: {when:yyyy-MM-dd HH:mm:ss zzz}");
-        text.AppendLine(CultureInfo.InvariantCulture, $"version: {ProgramVersion.Text}");
-        text.AppendLine(CultureInfo.InvariantCulture, $"build: {ProgramVersion.Build}");
+        text.AppendLine(CultureInfo.InvariantCulture, $"version: {ProductVersion.Text}");
+        text.AppendLine(CultureInfo.InvariantCulture, $"build: {ProductVersion.Build}");
         text.AppendLine(CultureInfo.InvariantCulture, $"flags: {string.Join(' ', flags.Select(Quoted))}");
         text.AppendLine();
         text.AppendLine("error:");

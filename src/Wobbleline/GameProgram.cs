@@ -36,7 +36,7 @@ internal static class GameProgram
         }
         if (options.Version)
         {
-            Console.WriteLine($"Wobbleline {ProgramVersion.Text}");
+            Console.WriteLine($"Wobbleline {ProductVersion.Text}");
             return ExitOk;
         }
         if (options.Headless && options.Screenshot is not null)
@@ -176,7 +176,6 @@ internal static class GameProgram
             }
             try
             {
-                host.LoadFirstScene();
                 int exit = ProgramLoop.Run(host, options, play, audio, stored, window, crashes);
                 return play.Finish() ? exit : ExitFailure;
             }

@@ -1,4 +1,5 @@
 using Autoplay;
+using Engine.Imaging;
 
 namespace Wobbleline;
 

@@ -13,12 +13,14 @@ internal static class ProgramLoop
 {
     private static readonly int[] WindowIconSizes = [16, 32, 48, 64, 128];
 
+    /// <summary>Opens the window unless the run is headless, loads the first scene, and plays.</summary>
     /// <param name="stored">Where the window's placement is kept: the settings file, also when the record is kept in memory.</param>
     /// <param name="crashes">Records an error that nothing handled; in the window its message is shown before the window closes.</param>
     public static int Run(GameHost host, ProgramOptions options, PlayWiring play, AudioWiring audio, IStoredSettings stored, WindowPlan? plan, CrashReporter crashes)
     {
         if (plan is null)
         {
+            host.LoadFirstScene();
             return Play(host, options, play, audio, window: null, display: null, crashes);
         }
         var size = plan.Size;
@@ -35,6 +37,10 @@ internal static class ProgramLoop
         crashes.WindowWatching = true;
         try
         {
+            // The scene loads in the window as it stands, with the start-up compiling ahead while the window opened.
+            host.Loop.Attach(window);
+            DesktopWindow.FeedInput(host.Runtime);
+            host.LoadFirstScene();
             exit = Play(host, options, play, audio, window, display, crashes);
             failure = crashes.Pending;
         }
@@ -61,14 +67,13 @@ internal static class ProgramLoop
         loop.FixedSteps = play.FixedStep;
         var session = play.Attach(runtime, options.Autoplay, window is null ? null : DesktopWindow.Person);
         // The window's input comes first, so that the window's placement, the mute key and a session meet this frame's.
-        if (window is not null && display is not null)
+        if (display is not null)
         {
-            loop.Attach(window);
             loop.Add(new WindowInput(person: session is null));
             loop.Add(new EachFrame(display.Follow));
         }
         loop.Add(new EachFrame(audio.BeforeFrame));
-        loop.Add(new AfterEachTick(() => audio.AfterFrame(runtime.Clock.RealDeltaTime)));
+        loop.Add(new AfterEachTick(audio.AfterFrame));
         session?.Join(loop);
         var limiter = new FrameLimiter(options, window is null ? null : () => window.HelperAllocatedBytes);
         if (window is not null && options.Screenshot is { } screenshot)

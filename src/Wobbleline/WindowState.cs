@@ -23,24 +23,33 @@ internal sealed class WindowState(Preferences preferences, IStoredSettings store
         DesktopWindow.SetFullscreen(preferences.Fullscreen);
     }
 
-    /// <summary>Each frame: a toggle key flips the choice, the window follows the choice, and a windowed window is noted.</summary>
+    /// <summary>Each frame: a toggle key flips the choice, and the window follows the choice.</summary>
     public void Follow()
     {
         if (DesktopWindow.TakeFullscreenToggle())
         {
             preferences.SetFullscreen(!preferences.Fullscreen);
         }
-        if (DesktopWindow.IsFullscreen != preferences.Fullscreen)
+        bool fullscreen = DesktopWindow.IsFullscreen;
+        if (fullscreen != preferences.Fullscreen)
         {
+            // Asking the desktop where the window is costs a round trip to the display server: only when it matters.
+            if (!fullscreen)
+            {
+                windowed = DesktopWindow.Placement();
+            }
             DesktopWindow.SetFullscreen(preferences.Fullscreen);
             log.Info(preferences.Fullscreen ? "Fullscreen." : "Windowed.");
         }
-        else if (!preferences.Fullscreen)
+    }
+
+    /// <summary>Stores the windowed size and position, at the end of the run: as it stands, or as it was before fullscreen.</summary>
+    public void Save()
+    {
+        if (!DesktopWindow.IsFullscreen)
         {
             windowed = DesktopWindow.Placement();
         }
+        windowed.Save(stored);
     }
-
-    /// <summary>Stores the windowed size and position, at the end of the run.</summary>
-    public void Save() => windowed.Save(stored);
 }

@@ -84,7 +84,7 @@ public sealed class AudioOutTests
         {
             audio!.BeforeFrame();
             runtime.Tick(1f / 60f);
-            audio.AfterFrame(1f / 60f);
+            audio.AfterFrame();
         }
 
         Assert.Null(problem);

@@ -25,9 +25,6 @@ public sealed class Preferences
 
     public bool Fullscreen { get; private set; }
 
-    /// <summary>Raised after any change, once it is stored.</summary>
-    public event Action? Changed;
-
     /// <summary>Reads every choice from <paramref name="settings"/>, where later changes are saved.</summary>
     public void Load(IStoredSettings settings, Logger log)
     {
@@ -35,7 +32,6 @@ public sealed class Preferences
         ReduceMotion = settings.ReadFlag(log, ReduceMotionKey, false);
         ShowFrameRate = settings.ReadFlag(log, ShowFrameRateKey, false);
         Fullscreen = settings.ReadFlag(log, FullscreenKey, false);
-        Changed?.Invoke();
     }
 
     public void SetReduceMotion(bool value) => Change(ReduceMotionKey, value, ReduceMotion, v => ReduceMotion = v);
@@ -56,6 +52,5 @@ public sealed class Preferences
             store.SetFlag(key, value);
             store.Save();
         }
-        Changed?.Invoke();
     }
 }

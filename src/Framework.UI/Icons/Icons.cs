@@ -19,6 +19,7 @@ public static class Icons
     private static readonly Lazy<Picture> TargetPicture = new(PaintTarget);
     private static readonly Lazy<Picture> MedalRibbonPicture = new(PaintMedalRibbon);
     private static readonly Lazy<Picture> GearPicture = new(PaintGear);
+    private static readonly Lazy<Picture> BagPicture = new(PaintBag);
 
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
@@ -48,6 +49,18 @@ public static class Icons
 
     /// <summary>A white cog wheel with eight teeth round a hole, to be tinted: the settings.</summary>
     public static Picture Gear => GearPicture.Value;
+
+    /// <summary>A white shopping bag with a loop handle, to be tinted: the shop.</summary>
+    public static Picture Bag => BagPicture.Value;
+
+    private static Picture PaintBag()
+    {
+        var painter = new IconPainter(Size);
+        // The body covers the handle's lower half, so only its loop shows above the bag.
+        painter.Ring(new Vector2(0.5f, 0.38f), 0.17f, 0.06f, Color.White);
+        painter.RoundedBox(new Vector2(0.16f, 0.36f), new Vector2(0.84f, 0.9f), 0.09f, Color.White);
+        return painter.Finish();
+    }
 
     private static Picture PaintGear()
     {

@@ -40,6 +40,7 @@ public static class CurrencyViewTemplate
         view.amount = amount;
         view.a2 = a2;
         view.tween = punch;
+        view.coinIcon = coin.Rect;
         return root;
     }
 }

@@ -18,7 +18,8 @@ public static class LevelFailedWindowTemplate
         var panel = UiParts.Panel(root.Transform, new Vector2(880f, 1000f), Vector2.Zero, Palette.PanelFace);
         var level = UiParts.Ribbon(panel, "Level 1", Palette.Berry, Palette.BerryShade);
 
-        UiParts.Label(panel, "Headline", "FAILED!", 110f, Palette.Berry, UiParts.Top, new Vector2(800f, 130f), new Vector2(0f, -120f));
+        var headline = UiParts.Label(panel, "Headline", "FAILED!", 110f, Palette.Berry, UiParts.Top, new Vector2(800f, 130f), new Vector2(0f, -120f));
+        headline.SceneObject.AddComponent<GentleShake>();
         var emblem = UiParts.Shape(panel, "Emblem", UiParts.Top, new Vector2(280f), new Vector2(0f, -280f), Palette.Berry.WithAlpha(0.16f), ImageShape.Circle).Transform;
         UiParts.Shape(emblem, "Disc", UiParts.Centre, new Vector2(210f), Vector2.Zero, Palette.Berry, ImageShape.Circle);
         UiParts.Icon(emblem, "Arrow", Icons.CircularArrow, UiParts.Centre, 190f, Vector2.Zero);

@@ -12,8 +12,11 @@ namespace Framework.UI;
 /// </summary>
 public static class LevelViewTemplate
 {
+    /// <summary>Canvas units from the left edge to the view's right edge: the top row's left corner ends there.</summary>
+    public const float RowEnd = 608f;
+
     /// <summary>Where the coin counter's coin begins, in canvas units from the right edge, a gap included.</summary>
-    private const float CoinsFromRight = 1080f - 608f;
+    private const float CoinsFromRight = 1080f - RowEnd;
 
     private const float RowMiddle = 48f + 75f;
     private const float Height = 100f;

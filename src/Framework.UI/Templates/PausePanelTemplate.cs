@@ -6,8 +6,8 @@ using Engine.UI;
 namespace Framework.UI;
 
 /// <summary>
-/// The pause panel: a "Paused" ribbon over four buttons in a column. It appears at once, without the windows'
-/// growing entrance: its tweens would stand with the paused game.
+/// The pause panel: a "Paused" ribbon and the keys that resume over four buttons in a column. It appears at
+/// once, without the windows' growing entrance: its tweens would stand with the paused game.
 /// </summary>
 public static class PausePanelTemplate
 {
@@ -23,6 +23,7 @@ public static class PausePanelTemplate
         UiParts.Backdrop(root.Transform, Palette.Dim);
         var panel = UiParts.Panel(root.Transform, new Vector2(820f, 1130f), Vector2.Zero, Palette.PanelFace);
         UiParts.Ribbon(panel, "Paused", Palette.Violet, Palette.VioletShade);
+        UiParts.Label(panel, "Hint", "Escape or P to resume", 46f, Palette.SoftInk, UiParts.Top, new Vector2(740f, 80f), new Vector2(0f, -100f), shadow: false);
 
         var window = root.AddComponent<PausePanel>();
         window.resume = Button(panel, 0, "Resume", "RESUME", Palette.Green, Palette.GreenLip);

@@ -27,16 +27,65 @@ public class CurrencyView : Component
     private int writtenValue;
     private string? writtenText;
     private Action<float>? counterUpdate;
+    private Tween count;
+
+    // Coins on their way to the counter: counted in the balance already, shown once they land.
+    private int held;
+
+    /// <summary>Seconds a landing coin takes to tick the number up.</summary>
+    private const float LandingSeconds = 0.12f;
+
+    /// <summary>The coins the number holds back until they land.</summary>
+    public int Held => held;
+
+    /// <summary>The counter's coin, where flying coins land.</summary>
+    public RectTransform? coinIcon;
 
     public void Inject(CurrencyHolder currencyHolder) => this.currencyHolder = currencyHolder;
 
     public void SetAmount(int value)
     {
         tween.Play();
+        CountTo(value - held, CountSeconds);
+    }
+
+    /// <summary>Holds back <paramref name="coins"/> of the balance until <see cref="Release"/> says they have landed.</summary>
+    public void HoldBack(int coins)
+    {
+        held += coins;
+        CountTo(currencyHolder.Currency - held, CountSeconds);
+    }
+
+    /// <summary><paramref name="coins"/> held back have landed: the number ticks up to them and the coin bounces.</summary>
+    public void Release(int coins)
+    {
+        held = Math.Max(0, held - coins);
+        tween.Play();
+        CountTo(currencyHolder.Currency - held, LandingSeconds);
+    }
+
+    /// <summary>Every held coin lands at once and the number stands at the balance.</summary>
+    public void ReleaseAll()
+    {
+        held = 0;
+        count.Kill();
+        SetAmountStatic(currencyHolder.Currency);
+    }
+
+    // One count at a time: a newer one starts from the number shown, so the last word is the balance's.
+    private void CountTo(int value, float seconds)
+    {
+        count.Kill();
+        // A count would stand still while the game is paused, as in the shop: there the number changes at once.
+        if (Runtime.Pause.IsPaused)
+        {
+            SetAmountStatic(value);
+            return;
+        }
         counterUpdate ??= CounterUpdate;
         countFrom = curValue;
         countTo = value;
-        Tweens.FromTo(curValue, value, CountSeconds, counterUpdate).TiedTo(this);
+        count = Tweens.FromTo(curValue, value, seconds, counterUpdate).TiedTo(this);
     }
 
     public void CounterUpdate(float value)

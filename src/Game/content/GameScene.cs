@@ -49,6 +49,7 @@ public static class GameScene
         var loader = scene.CreateObject("Game Loader").AddComponent<GameLoader>();
         loader.levels = levels;
         loader.camController = rig;
+        loader.rating = loader.SceneObject.AddComponent<WinRating>();
 
         var canvas = AddCanvas(scene, loader);
         if (watch is not null)
@@ -83,6 +84,24 @@ public static class GameScene
         reloader.faultLines = lines;
     }
 
+    /// <summary>
+    /// The coin counter, on a canvas of its own over the other, so that the win window's payout is seen arriving
+    /// in it rather than under the window's dim; with it, the layer the payout's coins fly on.
+    /// </summary>
+    private static CurrencyView AddWallet(Scene scene, LevelCompleteWindow won)
+    {
+        var canvas = scene.CreateObject("Wallet Canvas").AddComponent(new Canvas { SortOrder = 1 }).Transform;
+        var bar = scene.CreateObject("Wallet Bar", canvas);
+        bar.AddComponent<RectTransform>().Stretch();
+        bar.AddComponent<SafeAreaFitter>();
+        var wallet = CurrencyViewTemplate.Template.Instantiate(bar.Transform);
+        var pourLayer = PopUpLayerTemplate.Template.Instantiate(canvas);
+        pourLayer.Landed += wallet.Release;
+        won.wallet = wallet;
+        won.pourLayer = pourLayer;
+        return wallet;
+    }
+
     /// <summary>The steering element first, so every other element lies above it and takes its presses first.</summary>
     private static Transform AddCanvas(Scene scene, GameLoader loader)
     {
@@ -93,23 +112,30 @@ public static class GameScene
         topBar.AddComponent<RectTransform>().Stretch();
         topBar.AddComponent<SafeAreaFitter>();
         var progressBar = ProgressBarTemplates.ProgressBar().Instantiate(topBar.Transform);
-        // Level with the restart button and the currency where the row has room, as on a landscape window, and
-        // otherwise a fixed drop under them: a share of the height would drift down a tall phone.
+        // In the row, beside the level on the left and the currency on the right, where it has room, as on a wide
+        // landscape window, and otherwise a fixed drop under them: a share of the height would drift down a tall phone.
         progressBar.GetComponent<RectTransform>()!.Anchor(new Vector2(0.5f, 1f), ProgressBarSize);
-        progressBar.SceneObject.AddComponent(new TopBarSlot { cornerWidth = 450f, rowDrop = 101f, underDrop = 218f });
-        CurrencyViewTemplate.Template.Instantiate(topBar.Transform);
+        progressBar.SceneObject.AddComponent(new TopBarSlot { cornerWidth = LevelViewTemplate.RowEnd + 22f, rowDrop = 101f, underDrop = 218f });
         ReloadGameButtonTemplate.Template.Instantiate(topBar.Transform);
         var gear = SettingsButtonTemplate.Template.Instantiate(topBar.Transform);
         LevelViewTemplate.Template.Instantiate(topBar.Transform);
+        var shopButton = ShopButtonTemplate.Template.Instantiate(topBar.Transform);
 
         var tutorial = SweeptrackTemplates.DragTutorial.Instantiate(canvas);
         tutorial.inputDevice = input;
+        // Under the windows, which clear it as they open.
+        var popUps = PopUpLayerTemplate.Template.Instantiate(canvas);
 
         FrameRateViewTemplate.Template.Instantiate(canvas);
         var won = LevelCompleteWindowTemplate.Template.Instantiate(canvas);
         var lost = LevelFailedWindowTemplate.Template.Instantiate(canvas);
         LoadingScreenTemplate.Template.Instantiate(canvas);
         SaveProblemNoticeTemplate.Template.Instantiate(canvas);
+        var shop = scene.CreateObject("Shop").AddComponent(new ShopController { window = ShopWindowTemplate.Template.Instantiate(canvas), openers = [shopButton, won.shop!] });
+        shop.SceneObject.AddComponent(new LookDresser { loader = loader });
+        scene.CreateObject("Win Celebration").AddComponent(new WinCelebration { loader = loader });
+        var wallet = AddWallet(scene, won);
+        scene.CreateObject("Play Feedback").AddComponent(new PlayFeedback { loader = loader, layer = popUps, wallet = wallet });
         var keys = scene.CreateObject("Main Button Keys").AddComponent<MainButtonKeys>();
         keys.next = won.next;
         keys.retry = lost.closeButton;

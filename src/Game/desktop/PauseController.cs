@@ -21,8 +21,6 @@ public sealed class PauseController : Component
     private Action? pausedFrame;
     private bool settingsFromGear;
 
-    public bool Paused => Runtime.Pause.IsPaused;
-
     public void Pause()
     {
         Runtime.Pause.Pause();
@@ -77,8 +75,13 @@ public sealed class PauseController : Component
         }
     }
 
+    // Only a pause of this panel's own: one held by another window (the shop) is that window's to end.
     private void PausedFrame()
     {
+        if (settings.Shown)
+        {
+            settings.FollowKeys();
+        }
         var input = Runtime.Input;
         if (!input.WasKeyPressed(Key.Escape) && !input.WasKeyPressed(Key.P) && !input.WasKeyPressed(Key.Enter) && !input.WasKeyPressed(Key.Space))
         {
@@ -88,7 +91,7 @@ public sealed class PauseController : Component
         {
             CloseSettings();
         }
-        else
+        else if (panel.Shown)
         {
             Resume();
         }

@@ -38,6 +38,7 @@ public sealed class SettingsController : Component
 
     protected override void OnCreated()
     {
+        panel.version.Value = "Wobbleline " + ProductVersion.Text;
         var preferences = Runtime.Preferences;
         var mixer = Runtime.Audio.Mixer;
         panel.reduceMotion.Toggled += preferences.SetReduceMotion;
@@ -54,6 +55,21 @@ public sealed class SettingsController : Component
         panel.masterVolume.Released += KeepSound;
         panel.effectsVolume.Released += KeepSound;
         panel.musicVolume.Released += KeepSound;
+    }
+
+    /// <summary>M and F11 work while the panel is open too, so in each of its frames the switches follow what they changed.</summary>
+    public void FollowKeys()
+    {
+        bool muted = Runtime.Audio.Mixer.Muted;
+        if (panel.mute.On != muted)
+        {
+            panel.mute.On = muted;
+        }
+        bool fullscreen = Runtime.Preferences.Fullscreen;
+        if (panel.fullscreen.On != fullscreen)
+        {
+            panel.fullscreen.On = fullscreen;
+        }
     }
 
     // Where the preferences are kept: the settings file, also for a run whose record lives in memory.

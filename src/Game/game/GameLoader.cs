@@ -21,6 +21,9 @@ public class GameLoader : Component
     public Levels levels = null!;
     public CameraController camController = null!;
 
+    /// <summary>Rates each win in stars; a scene without one shows none.</summary>
+    public WinRating? rating;
+
     private Player player = null!;
     private CurrencyHolder currency = null!;
     private Level? currentLevel;
@@ -33,6 +36,9 @@ public class GameLoader : Component
 
     // Kept so that a run ended before the window appears cannot show a stale lose window over the next run.
     private Tween? delayedLoseScreen;
+
+    /// <summary>Raised by each new level instance, once the loader has subscribed to it.</summary>
+    public event Action<Level>? LevelLoaded;
 
     public Level? CurrentLevel => currentLevel.Exists() ? currentLevel : null;
 
@@ -69,6 +75,7 @@ public class GameLoader : Component
         currentLevel.Coin += CoinPick;
         currentLevel.Won += OnLevelWon;
         currentLevel.Lost += OnLevelLost;
+        LevelLoaded?.Invoke(currentLevel);
     }
 
     public void CoinPick()
@@ -80,8 +87,14 @@ public class GameLoader : Component
     public void OnLevelWon(float scaler)
     {
         int multCoins = (int)MathF.Floor(coins * scaler) - coins;
+        // Paid now, shown as the win window pours it into the counter.
+        levelCompleteWindow.HoldPayout(multCoins);
         currency.AddCurrency(multCoins);
         levelCompleteWindow.Multiplier = scaler;
+        if (currentLevel.Exists())
+        {
+            rating?.Rate(currentLevel, scaler);
+        }
         delayedScreen?.Kill();
         var reward = new Reward(multCoins, AdsReward);
         delayedScreen = Tweens.DelayedCall(0f, () => levelCompleteWindow.Show(reward), realTime: true)

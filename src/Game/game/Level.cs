@@ -55,6 +55,9 @@ public sealed class Level : Component
 
     public event Action? Coin;
 
+    /// <summary>Raised when the level's snake has been placed at the start of the road.</summary>
+    public event Action<Snake>? SnakeSpawned;
+
     public float Progress { get; set; }
 
     public Snake? Snake => snake.Exists() ? snake : null;
@@ -62,6 +65,9 @@ public sealed class Level : Component
     public double LastObstaclePos => lastObstaclePos;
 
     public float Scaler => multiplier.Value;
+
+    /// <summary>The top of the multiplier column, the most the melt can reach; 1 before the column is filled.</summary>
+    public float BestScaler => scalers.scalers.Count > 0 ? scalers.scalers[^1] : 1f;
 
     public void Inject(CameraController cameraController, ScreenInputDevice input, ProgressBarController uiProgressBar, DragScreenTutorial tutorial, LoadingScreen loadingScreen)
     {
@@ -197,6 +203,7 @@ public sealed class Level : Component
         cameraController.SwitchCam(LevelState.Road);
         cameraController.Follow(snake);
         StartRoutine(WaitForCameraArrive());
+        SnakeSpawned?.Invoke(snake);
     }
 
     private void BobStart()

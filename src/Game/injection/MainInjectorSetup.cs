@@ -32,6 +32,10 @@ public class MainInjectorSetup : BaseInjectorSetup
         Injector.Bind(currency);
         Injector.Bind(gift);
         Injector.Bind(progress);
+
+        var runtime = Engine.Core.Runtime.Current;
+        Injector.Bind(new BestStars(runtime.Settings, runtime.Log));
+        Injector.Bind(new Wardrobe(runtime.Settings, currency, runtime.Log));
     }
 
     private static void BindFirst<T>()

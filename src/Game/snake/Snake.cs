@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Audio;
 using Engine.Cameras;
 using Engine.Core;
+using Engine.Mathematics;
 using Engine.Rendering.Particles;
 using Engine.Rendering.Trails;
 using Engine.Splines;
@@ -47,6 +48,9 @@ public sealed class Snake : Component
     /// <summary>Lends its effects to the segments the snake collects.</summary>
     public JellyFxPool? fxPool;
 
+    /// <summary>The colour a collected segment takes from its own, as the worn look has it; none keeps its own.</summary>
+    public Func<Color, Color>? recolour;
+
     public Snake()
     {
         Body = new SnakeBody(this);
@@ -62,6 +66,12 @@ public sealed class Snake : Component
 
     /// <summary>Raised once, when the last segment is lost.</summary>
     public event Action? Dead;
+
+    /// <summary>Raised when the front collects a loose segment, with that segment, now the tail.</summary>
+    public event Action<SnakePart>? PartJoined;
+
+    /// <summary>Raised when a barrier cuts segments off the front: where the front stood, and how many it took.</summary>
+    public event Action<Vector3, int>? PartsCut;
 
     public int Length => Body.Parts.Count;
 
@@ -160,6 +170,10 @@ public sealed class Snake : Component
     public void Melt(float duration) => Finale.Melt(duration);
 
     internal void RaiseStageEnd() => StageEnd?.Invoke();
+
+    internal void RaisePartJoined(SnakePart part) => PartJoined?.Invoke(part);
+
+    internal void RaisePartsCut(Vector3 at, int count) => PartsCut?.Invoke(at, count);
 
     protected override void OnCreated() => Body.Create();
 

@@ -143,6 +143,7 @@ internal sealed class SnakeBody
         {
             AddPart(spToAdd);
             Sound.Play(SoundNames.SegmentJoined);
+            snake.RaisePartJoined(spToAdd);
         }
     }
 
@@ -151,6 +152,10 @@ internal sealed class SnakeBody
         if (!part.Exists() || snakeParts.Count == 0)
         {
             return;
+        }
+        if (snake.recolour is { } recolour)
+        {
+            part.Recolour(recolour(part.color));
         }
         snakeParts[^1].Attach(part);
         part.SetSpeed(speed);

@@ -62,6 +62,7 @@ internal sealed class SnakeDamage
         {
             n = body.Parts.Count;
         }
+        var front = snake.Position;
         for (int i = 0; i < n; i++)
         {
             body.RemovePart();
@@ -75,6 +76,10 @@ internal sealed class SnakeDamage
             snake.bumpImpulse?.Emit();
             hp += n * -Snake.JellyHpCount;
             snake.hpBar?.Set(hp);
+            if (n > 0)
+            {
+                snake.RaisePartsCut(front, n);
+            }
         }
         if (body.Parts.Count == 0)
         {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.Rendering.Text;
+using Engine.Tweening;
 using Engine.UI;
 
 /// <summary>The label above the snake that shows its hit points, rounded up.</summary>
@@ -11,8 +12,15 @@ public sealed class SnakeHpBar : Component
     /// <summary>Further elements of the label, hidden with it.</summary>
     public List<SceneObject> deps = [];
 
+    private const float PunchScale = 1.45f;
+    private const float CalmPunchScale = 1.12f;
+    private const float PunchSeconds = 0.32f;
+
     private float hp;
     private float shownValue = float.NaN;
+    private float restingSize = float.NaN;
+    private Tween punch;
+    private Action<float>? applyPunch;
 
     /// <summary>The largest value ever set, at least 50.</summary>
     public float MaxHp { get; set; } = 50f;
@@ -56,8 +64,40 @@ public sealed class SnakeHpBar : Component
         // A pushed box drains the hit points every frame; the text is rebuilt only when the number changes.
         if (hpText is not null && rounded != shownValue)
         {
+            bool first = float.IsNaN(shownValue);
             shownValue = rounded;
             hpText.Text = WholeNumberText.Of(rounded, null, CultureInfo.InvariantCulture);
+            if (!first)
+            {
+                Punch();
+            }
         }
     }
+
+    /// <summary>The label swells and settles back, so a change of the number is felt; a push's steady drain keeps the punch running rather than restarting it.</summary>
+    private void Punch()
+    {
+        if (float.IsNaN(restingSize))
+        {
+            restingSize = hpText!.Size;
+        }
+        if (punch.IsPlaying)
+        {
+            return;
+        }
+        applyPunch ??= ApplyPunch;
+        float peak = Runtime.Preferences.ReduceMotion ? CalmPunchScale : PunchScale;
+        punch = Tweens.FromTo(peak, 1f, PunchSeconds, applyPunch).Eased(Ease.BackOut).TiedTo(this);
+    }
+
+    private void ApplyPunch(float scale)
+    {
+        if (hpText is not null)
+        {
+            hpText.Size = restingSize * scale;
+        }
+    }
+
+    /// <summary>The label's height now, over its resting height: above 1 while it punches.</summary>
+    internal float PunchShare => hpText is null || float.IsNaN(restingSize) ? 1f : hpText.Size / restingSize;
 }

@@ -75,6 +75,17 @@ public sealed class SnakePart : Component
         set => Mesh.SetBlendShapeWeight(DeformShape, value);
     }
 
+    /// <summary>Gives the jelly another colour, before it wears effects tinted with it.</summary>
+    public void Recolour(Color newColor)
+    {
+        color = newColor;
+        Mesh.SharedMaterial.Color = newColor;
+        if (obstacleDeathMat is not null)
+        {
+            obstacleDeathMat.Color = newColor;
+        }
+    }
+
     public bool IsTail
     {
         get => Mesh.GetBlendShapeWeight(TailShape) > 0f;

@@ -24,8 +24,6 @@ public sealed class PreferencesTests : IDisposable
         first.Set("p", Record);
         var preferences = new Preferences();
         preferences.Load(first, log);
-        int changes = 0;
-        preferences.Changed += () => changes++;
         preferences.SetReduceMotion(true);
         preferences.SetFullscreen(true);
         preferences.SetFullscreen(true);
@@ -39,7 +37,6 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(new WindowPlacement(700, 800, -20, 40), WindowPlacement.Load(second, log));
         Assert.Equal(Record, second.Get("p"));
         Assert.Equal("true", second.Get(Preferences.ReduceMotionKey));
-        Assert.Equal(2, changes);
         Assert.Empty(capture.Messages(LogLevel.Warning));
     }
 

@@ -81,6 +81,35 @@ public sealed class DesktopPlayTests
     }
 
     [Fact]
+    public void Keys_for_the_pause_panel_leave_a_level_paused_by_the_shop_alone_and_Escape_closes_the_shop_into_play()
+    {
+        using var world = new GameWorld(Road);
+        world.StartLevel();
+        world.Touch();
+        world.Seconds(0.5f);
+        var shop = world.Find<ShopController>();
+        var snake = world.Level.Snake!;
+        world.Click(shop.openers[0]);
+        var stoodAt = snake.Position;
+
+        foreach (var key in new[] { Key.Space, Key.Enter, Key.P })
+        {
+            Feed(world, key);
+            Feed(world);
+        }
+
+        Assert.True(world.Runtime.Pause.IsPaused);
+        Assert.True(shop.window.Shown);
+        Assert.Equal(stoodAt, snake.Position);
+
+        Feed(world, Key.Escape);
+        Feed(world);
+        Assert.False(shop.window.Shown);
+        Assert.False(world.Find<PausePanel>().Shown);
+        Assert.False(world.Runtime.Pause.IsPaused);
+    }
+
+    [Fact]
     public void Quit_ends_the_program_and_leaves_the_record_as_at_the_level_start()
     {
         var settings = new MemoryStoredSettings();

@@ -73,5 +73,23 @@ public sealed class SettingsPanelTests
         Assert.Equal("0", settings.Get(AudioSettings.MusicKey));
     }
 
+    [Fact]
+    public void The_open_panel_s_switches_follow_a_mute_or_fullscreen_made_by_a_key()
+    {
+        var settings = new MemoryStoredSettings();
+        using var world = new GameWorld(Road, settings);
+        world.Runtime.Preferences.Load(settings, world.Runtime.Log);
+        world.StartLevel();
+        var panel = world.Find<SettingsPanel>();
+        world.Click(Gear(world));
+        Assert.Equal(("OFF", "OFF"), (panel.mute.label.Value, panel.fullscreen.label.Value));
+
+        world.Runtime.Audio.Mixer.Muted = true;
+        world.Runtime.Preferences.SetFullscreen(true);
+        world.Frames(1);
+
+        Assert.Equal(("ON", "ON"), (panel.mute.label.Value, panel.fullscreen.label.Value));
+    }
+
     private static Button Gear(GameWorld world) => world.Find<PauseController>().gear;
 }

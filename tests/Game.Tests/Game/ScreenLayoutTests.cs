@@ -13,6 +13,7 @@ public class ScreenLayoutTests
     [InlineData(1080, 1920, false)]
     [InlineData(1080, 2340, false)]
     [InlineData(1280, 720, true)]
+    [InlineData(1280, 1024, false)]
     public void The_top_bar_and_the_tutorial_hand_sit_apart_on_screen_and_no_smaller_than_on_a_small_phone(int width, int height, bool barInRow)
     {
         using var world = new GameWorld([FixtureLevels.Plain("layout")], width: width, height: height);
@@ -22,14 +23,23 @@ public class ScreenLayoutTests
         var restart = RectOf(world.Find<ReloadGameButton>());
         var coins = RectOf(world.Find<CurrencyView>());
         var bar = RectOf(world.Find<ProgressBarController>());
+        var gear = RectOf(world.Find<PauseController>().gear);
+        var level = RectOf(world.Find<LevelView>());
         var hand = world.Find<DragScreenTutorial>().hand!.CanvasRect;
 
         Assert.True(canvas.ScaleFactor >= Canvas.ScaleFor(540, 960) - 1e-6f, $"scale {canvas.ScaleFactor}");
-        foreach (var rect in new[] { restart, coins, bar, hand })
+        foreach (var rect in new[] { restart, gear, level, coins, bar, hand })
         {
             Assert.True(Inside(rect, screen), $"{rect} leaves the screen {screen}");
         }
-        Assert.False(Overlap(restart, coins) || Overlap(restart, bar) || Overlap(coins, bar), $"restart {restart}, coins {coins}, bar {bar}");
+        Rect[] topBar = [restart, gear, level, coins, bar];
+        for (int i = 0; i < topBar.Length; i++)
+        {
+            for (int j = i + 1; j < topBar.Length; j++)
+            {
+                Assert.False(Overlap(topBar[i], topBar[j]), $"{topBar[i]} overlaps {topBar[j]}");
+            }
+        }
         Assert.True(restart.XMax < screen.Width / 2f && coins.X > screen.Width / 2f);
         // The bar joins the top row where it has room beside the corners, hangs just under it otherwise, and stays centred.
         Assert.Equal(barInRow, world.Find<TopBarSlot>().InRow);

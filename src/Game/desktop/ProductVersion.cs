@@ -2,10 +2,8 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
-namespace Wobbleline;
-
-/// <summary>The program's version, as --version prints it and a crash report records it.</summary>
-internal static class ProgramVersion
+/// <summary>The program's version, as --version prints it, a crash report records it and the settings panel shows it.</summary>
+public static class ProductVersion
 {
     /// <summary>The version and, when the build knew it, the commit it was built from: "1.0.0 (3d7db4b)".</summary>
     public static string Text { get; } = Read();
@@ -17,10 +15,12 @@ internal static class ProgramVersion
 
     private static string Read()
     {
-        string? informational = typeof(ProgramVersion).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+        // The program's assembly carries the version; a test host's stands in under test.
+        var program = Assembly.GetEntryAssembly();
+        string? informational = program?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
         if (string.IsNullOrEmpty(informational))
         {
-            return typeof(ProgramVersion).Assembly.GetName().Version?.ToString(3) ?? "unknown";
+            return program?.GetName().Version?.ToString(3) ?? "unknown";
         }
         int plus = informational.IndexOf('+', StringComparison.Ordinal);
         if (plus < 0)
