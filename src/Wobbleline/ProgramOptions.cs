@@ -50,10 +50,10 @@ internal sealed record ProgramOptions
     /// <summary>Play every level with the bot, headless, print a row each and quit.</summary>
     public bool ValidateLevels { get; init; }
 
-    /// <summary>Where to save the pointer of every frame when the run ends.</summary>
+    /// <summary>Where to save the input of every frame when the run ends.</summary>
     public string? Record { get; init; }
 
-    /// <summary>A recording to play back instead of the pointer.</summary>
+    /// <summary>A recording to play back instead of the live input.</summary>
     public string? Replay { get; init; }
 
     /// <summary>The catalogue position to start at, from 1; null plays from the saved record.</summary>
@@ -86,8 +86,8 @@ internal sealed record ProgramOptions
           --version            print the version and exit
           --data-dir DIR       keep settings.json and log.txt in DIR
           --seed N             seed of the shared random generator (default 0)
-          --width W            window width in pixels (default 540)
-          --height H           window height in pixels (default 960)
+          --width W            window width in pixels (default: as the window was left, else 540)
+          --height H           window height in pixels (default: as the window was left, else 960)
           --frames N           quit after N frames
           --screenshot FILE    save the last drawn frame as a PNG
           --headless           no window: the same game, each frame 1/60 s, as fast as it runs
@@ -97,8 +97,8 @@ internal sealed record ProgramOptions
           --autoplay           a bot plays: it steers, and presses next or close on the windows
           --validate-levels    play every level with the bot and the lane bots, headless; exit 1 if any fails
           --plot FILE          with --validate-levels: draw the levels' curve as a PNG in FILE
-          --record FILE        save the pointer of every frame, the seed and the level to FILE
-          --replay FILE        play FILE's recorded pointer back: the same run again
+          --record FILE        save the input of every frame (pointer, keys, stick, focus), the seed and the level to FILE
+          --replay FILE        play FILE's recorded input back: the same run again
           --level N            start at level N of the catalogue, from 1, leaving the saved record alone
           --watch              with --level: play that level's file alone and restart it whenever it is saved
           --until-level        quit after the first frame that shows the level, to time the start
