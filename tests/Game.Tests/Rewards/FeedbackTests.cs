@@ -21,6 +21,7 @@ public sealed class FeedbackTests
         var snake = world.Level.Snake!;
         var seen = new List<(string Text, Vector2 At, Vector2 Expected)>();
         snake.PartJoined += part => Record(layer, seen, part.Transform.Position + Vector3.UnitY);
+
         snake.PartsCut += (at, _) => Record(layer, seen, at + (Vector3.UnitY * 1.3f));
         int heldAtCoin = -1;
         string? shownAtCoin = null;
@@ -31,6 +32,15 @@ public sealed class FeedbackTests
             Record(layer, seen, snake.Position + (Vector3.UnitY * 0.8f));
         };
         world.Touch();
+
+        // The hit points gained swell the label for a moment.
+        world.Until(() => seen.Count == 1);
+        world.Frames(3);
+        float punch = snake.hpBar!.PunchShare;
+        Assert.True(punch > 1.1f, $"The hit-point label should punch; it stood at {punch} of its size.");
+        world.Seconds(0.5f);
+        Assert.Equal(1f, snake.hpBar!.PunchShare, 3);
+
         world.Until(() => seen.Count == 3);
 
         Assert.Equal(["+10", "+1"], seen.Take(2).Select(s => s.Text));
