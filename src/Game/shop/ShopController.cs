@@ -10,7 +10,7 @@ using Sounds;
 /// <summary>
 /// Sells and dresses through the shop window: fills its cards from the catalogue and the wardrobe, wears or buys
 /// the look of a card pressed and says what it came to, refusing with the coins still missing when the wallet is
-/// short. Opened from the top bar's bag and from the win window; it pauses the game until Back, Escape, P, Enter or Space closes it.
+/// short. Opened from the top bar's bag and from the win window; it pauses the game until Back or Escape closes it.
 /// </summary>
 public sealed class ShopController : Component
 {
@@ -80,9 +80,7 @@ public sealed class ShopController : Component
 
     private void PausedFrame()
     {
-        // The keys that resume a pause close the shop too, so the game never runs on under it.
-        var input = Runtime.Input;
-        if (window.Shown && (input.WasKeyPressed(Key.Escape) || input.WasKeyPressed(Key.P) || input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.Space)))
+        if (window.Shown && Runtime.Input.WasKeyPressed(Key.Escape))
         {
             Close();
         }

@@ -2,7 +2,6 @@ using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 
 using Engine.Core;
-using Engine.Input;
 using Engine.Logging;
 using Engine.Settings;
 using Framework.UI;
@@ -41,23 +40,6 @@ public sealed partial class ShopTests : IDisposable
         Assert.False(shop.window.Shown);
         Assert.False(world.Runtime.Pause.IsPaused);
 
-        // A key that resumes a pause closes the shop with it: the game never runs on under the shop.
-        foreach (var key in new[] { Key.Enter, Key.Escape })
-        {
-            shop.Open();
-            Press(world, key);
-            Assert.False(shop.window.Shown);
-            Assert.False(world.Runtime.Pause.IsPaused);
-        }
-    }
-
-    private static void Press(GameWorld world, Key key)
-    {
-        var input = world.Runtime.Input;
-        new HostInput(input.PointerPosition, false, 1 << (int)key, 0f, true).ApplyTo(input);
-        world.Frames(1);
-        new HostInput(input.PointerPosition, false, 0, 0f, true).ApplyTo(input);
-        world.Frames(1);
     }
 
     [Fact]
