@@ -29,6 +29,7 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
     private readonly HelperThread helper = new("View gatherer");
     private readonly Action gatherAhead;
     private readonly EffectsPass effectsPass = new();
+    private readonly EdgeSmoothing smoothing = new();
     private readonly LabelPass labelPass;
     private readonly PictureTextures pictures = new();
     private readonly UiDrawer ui;
@@ -95,7 +96,7 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
                     DrawInto(targets.ForDrawing(target), runtime, camera, target);
                     targets.Trade(target);
                 }
-                CopyToWindow(targets.Get(target), copy);
+                CopyToWindow(smoothing.Apply(targets.Get(target), shaders), copy);
             }
             else if (camera.TargetTexture is { } texture)
             {
@@ -165,6 +166,7 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
         meshPass.Dispose();
         shaders.Dispose();
         effectsPass.Dispose();
+        smoothing.Dispose();
         pictures.Dispose();
     }
 

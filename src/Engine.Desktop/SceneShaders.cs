@@ -11,6 +11,7 @@ internal sealed unsafe class SceneShaders : IDisposable
     private readonly int jellyCount;
     private readonly int jellyColors;
     private readonly int jellyPoints;
+    private readonly int smoothTexel;
 
     public SceneShaders()
     {
@@ -20,6 +21,8 @@ internal sealed unsafe class SceneShaders : IDisposable
         Effects = new SceneShader(Raylib.LoadShaderFromMemory(ShaderSources.BatchVertex, ShaderSources.EffectsFragment));
         Unlit = Raylib.LoadShaderFromMemory(ShaderSources.InstancedVertex, ShaderSources.UnlitFragment);
         Copy = Raylib.LoadShaderFromMemory(ShaderSources.BatchVertex, ShaderSources.CopyFragment);
+        Smooth = Raylib.LoadShaderFromMemory(ShaderSources.BatchVertex, ShaderSources.SmoothFragment);
+        smoothTexel = Raylib.GetShaderLocation(Smooth, "texelSize");
         jellyCount = Raylib.GetShaderLocation(Jelly.Shader, "neighborCount");
         jellyColors = Raylib.GetShaderLocation(Jelly.Shader, "externalColors");
         jellyPoints = Raylib.GetShaderLocation(Jelly.Shader, "pointPositions");
@@ -37,6 +40,12 @@ internal sealed unsafe class SceneShaders : IDisposable
     public Shader Unlit { get; }
 
     public Shader Copy { get; }
+
+    /// <summary>The edge smoothing of a finished view; <see cref="SetSmoothTexel"/> gives it the view's pixel size.</summary>
+    public Shader Smooth { get; }
+
+    public void SetSmoothTexel(int width, int height) =>
+        Raylib.SetShaderValue(Smooth, smoothTexel, new Vector2(1f / width, 1f / height), ShaderUniformDataType.Vec2);
 
     public Shader ForInstances(InstancedShader shader) => shader == InstancedShader.Unlit ? Unlit : Lit.Shader;
 
@@ -65,6 +74,7 @@ internal sealed unsafe class SceneShaders : IDisposable
         Raylib.UnloadShader(Effects.Shader);
         Raylib.UnloadShader(Unlit);
         Raylib.UnloadShader(Copy);
+        Raylib.UnloadShader(Smooth);
     }
 
     private void Upload(int location, ReadOnlySpan<Vector4> stored)

@@ -251,4 +251,40 @@ internal static class ShaderSources
             finalColor = vec4(texture(texture0, fragTexCoord).rgb * tint.rgb, tint.a);
         }
         """;
+
+    /// <summary>
+    /// Fast approximate anti-aliasing over the finished view: where the light changes sharply around a pixel, the
+    /// pixel is blended along the edge's direction, so stair-steps of the low-resolution view turn into slopes.
+    /// The pixel and its four diagonal neighbours are read unfiltered, the two reads along the edge filtered: the
+    /// software renderer pays for every read of every pixel, branch or not, so there are no more.
+    /// </summary>
+    public const string SmoothFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 texelSize;
+        out vec4 finalColor;
+        const vec3 toLuma = vec3(0.299, 0.587, 0.114);
+        void main()
+        {
+            ivec2 pixel = ivec2(fragTexCoord / texelSize);
+            ivec2 last = textureSize(texture0, 0) - 1;
+            vec3 middle = texelFetch(texture0, pixel, 0).rgb;
+            float lumaM = dot(middle, toLuma);
+            float lumaNW = dot(texelFetch(texture0, clamp(pixel + ivec2(-1, -1), ivec2(0), last), 0).rgb, toLuma);
+            float lumaNE = dot(texelFetch(texture0, clamp(pixel + ivec2(1, -1), ivec2(0), last), 0).rgb, toLuma);
+            float lumaSW = dot(texelFetch(texture0, clamp(pixel + ivec2(-1, 1), ivec2(0), last), 0).rgb, toLuma);
+            float lumaSE = dot(texelFetch(texture0, clamp(pixel + ivec2(1, 1), ivec2(0), last), 0).rgb, toLuma);
+            float lumaMin = min(lumaM, min(min(lumaNW, lumaNE), min(lumaSW, lumaSE)));
+            float lumaMax = max(lumaM, max(max(lumaNW, lumaNE), max(lumaSW, lumaSE)));
+            vec2 direction = vec2((lumaSW + lumaSE) - (lumaNW + lumaNE), (lumaNW + lumaSW) - (lumaNE + lumaSE));
+            float reduce = max((lumaNW + lumaNE + lumaSW + lumaSE) * 0.03125, 0.0078125);
+            float scale = 1.0 / (min(abs(direction.x), abs(direction.y)) + reduce);
+            direction = clamp(direction * scale, vec2(-4.0), vec2(4.0)) * texelSize;
+            vec3 along = 0.5 * (texture(texture0, fragTexCoord - direction / 6.0).rgb + texture(texture0, fragTexCoord + direction / 6.0).rgb);
+            // Flat areas, most of the picture, keep their pixel.
+            bool edge = lumaMax - lumaMin >= max(0.0312, lumaMax * 0.125);
+            finalColor = vec4(edge ? along : middle, 1.0);
+        }
+        """;
 }

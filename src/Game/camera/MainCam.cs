@@ -11,6 +11,12 @@ public class MainCam : Component
     public Material? mat;
     public int downscale = 2;
 
+    /// <summary>
+    /// The most pixels the picture may have, 0 for no bound: a large window gets a picture scaled down further,
+    /// so the view's cost stops growing with the window while the interface still draws at the window's size.
+    /// </summary>
+    public int maxPixels;
+
     /// <summary>The reduced picture; its size follows the window's, so the view keeps the window's aspect.</summary>
     public RenderTexture? rt;
 
@@ -23,10 +29,26 @@ public class MainCam : Component
         return (Math.Max(1, screenWidth / downscale), Math.Max(1, screenHeight / downscale));
     }
 
+    /// <summary>
+    /// <see cref="TextureSize(int, int, int)"/>, then scaled down evenly, both sides truncated, until it has at most
+    /// <paramref name="maxPixels"/> pixels (no bound when it is 0 or less), so the picture keeps the window's aspect.
+    /// </summary>
+    public static (int Width, int Height) TextureSize(int screenWidth, int screenHeight, int downscale, int maxPixels)
+    {
+        var (width, height) = TextureSize(screenWidth, screenHeight, downscale);
+        long pixels = (long)width * height;
+        if (maxPixels <= 0 || pixels <= maxPixels)
+        {
+            return (width, height);
+        }
+        double shrink = Math.Sqrt(maxPixels / (double)pixels);
+        return (Math.Max(1, (int)(width * shrink)), Math.Max(1, (int)(height * shrink)));
+    }
+
     protected override void OnCreated()
     {
         var camera = renderCamera ?? GetComponent<Camera>() ?? throw new InvalidOperationException("MainCam needs the camera that renders the scene.");
-        var (width, height) = TextureSize(Runtime.Screen.Width, Runtime.Screen.Height, downscale);
+        var (width, height) = TextureSize(Runtime.Screen.Width, Runtime.Screen.Height, downscale, maxPixels);
         rt = new RenderTexture(width, height, 16);
         sizedFor = Runtime.Screen.Version;
         mat ??= new Material(Shaders.Copy, Engine.Mathematics.Color.White);
@@ -46,7 +68,7 @@ public class MainCam : Component
             return;
         }
         sizedFor = screen.Version;
-        var (width, height) = TextureSize(screen.Width, screen.Height, downscale);
+        var (width, height) = TextureSize(screen.Width, screen.Height, downscale, maxPixels);
         rt.Resize(width, height);
     }
 }

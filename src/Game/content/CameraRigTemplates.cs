@@ -24,6 +24,12 @@ public static class CameraRigTemplates
 
     public static readonly Color Sky = new(0.72f, 0.84f, 0.96f);
 
+    /// <summary>
+    /// The most pixels the main camera's picture has: a quarter million, 375 × 667 for a full-HD portrait window.
+    /// The software renderer pays for every pixel drawn, and the edge smoothing hides what the bound takes away.
+    /// </summary>
+    public const int ViewPixelBound = 250_000;
+
     /// <summary>Vertical field of view in degrees on a portrait screen.</summary>
     public const float FieldOfView = 60f;
 
@@ -54,6 +60,8 @@ public static class CameraRigTemplates
         root.AddComponent<MainCameraDriver>().BlendSeconds = 1.2f;
         var mainCam = root.AddComponent<MainCam>();
         mainCam.renderCamera = camera;
+        // Windows up to about 1000 × 1000 keep a picture of half their size; larger ones get one of the bound's size.
+        mainCam.maxPixels = ViewPixelBound;
         mainCam.mat = new Material(Shaders.Copy, Color.White);
         root.AddComponent<SkyBox>();
         return root;

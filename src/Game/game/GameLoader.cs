@@ -123,7 +123,22 @@ public class GameLoader : Component
         LoadRoom();
     }
 
-    public void OnRestartRequired() => OnLevelLostClosed();
+    /// <summary>
+    /// Plays the level again from its start, as the restart button and the pause panel ask. A won level is settled
+    /// (paid, its record saved): its open win window says what comes next. An open lose window closes with it.
+    /// </summary>
+    public void OnRestartRequired()
+    {
+        if (levelCompleteWindow.SceneObject.ActiveSelf)
+        {
+            return;
+        }
+        if (levelFailedWindow.SceneObject.ActiveSelf)
+        {
+            levelFailedWindow.Show(false);
+        }
+        OnLevelLostClosed();
+    }
 
     protected override void OnFirstFrame() => StartRoutine(StartGame());
 

@@ -8,11 +8,12 @@ namespace Game.Tests.Cameras;
 public class MainCamTests
 {
     [Theory]
-    [InlineData(1080, 2340, 540, 1170)]
-    [InlineData(1081, 2341, 540, 1170)]
     [InlineData(540, 960, 270, 480)]
+    [InlineData(541, 961, 270, 480)]
+    [InlineData(1280, 720, 640, 360)]
+    [InlineData(1080, 2340, 339, 735)]
     [InlineData(1, 1, 1, 1)]
-    public void The_scene_renders_at_half_the_window_s_size_truncated(int width, int height, int textureWidth, int textureHeight)
+    public void The_scene_renders_at_half_the_window_s_size_truncated_within_the_pixel_bound(int width, int height, int textureWidth, int textureHeight)
     {
         var test = new CameraFixture(width, height);
         var mainCam = CameraRigTemplates.MainCamera().Instantiate();
@@ -29,10 +30,28 @@ public class MainCamTests
         {
             test.Runtime.Screen.Resize(w, h);
             test.Frames(1);
-            Assert.Equal(MainCam.TextureSize(w, h, 2), (mainCam.rt.Width, mainCam.rt.Height));
+            Assert.Equal(MainCam.TextureSize(w, h, 2, CameraRigTemplates.ViewPixelBound), (mainCam.rt.Width, mainCam.rt.Height));
             Assert.Same(mainCam.rt, camera.TargetTexture);
             Assert.Same(mainCam.rt, mainCam.mat!.MainTexture);
         }
+    }
+
+    [Theory]
+    [InlineData(1080, 2340)]
+    [InlineData(1081, 2341)]
+    [InlineData(1080, 1920)]
+    [InlineData(3840, 2160)]
+    [InlineData(16384, 16384)]
+    public void A_picture_beyond_the_bound_shrinks_to_it_and_keeps_the_window_s_aspect(int width, int height)
+    {
+        const int bound = 250_000;
+        var (halfWidth, halfHeight) = MainCam.TextureSize(width, height, 2);
+        var (w, h) = MainCam.TextureSize(width, height, 2, bound);
+
+        Assert.True(w * h <= bound, $"{w} x {h}");
+        Assert.True((w + 1) * (h + 1) > bound, $"{w} x {h} could be larger");
+        Assert.Equal(halfWidth / (double)halfHeight, w / (double)h, 0.02 * halfWidth / halfHeight);
+        Assert.Equal((halfWidth, halfHeight), MainCam.TextureSize(width, height, 2, 0));
     }
 
     [Fact]

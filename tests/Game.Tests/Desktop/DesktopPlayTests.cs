@@ -144,6 +144,45 @@ public sealed class DesktopPlayTests
     }
 
     [Fact]
+    public void Restart_on_the_panel_over_a_won_level_leaves_its_win_window_to_say_what_comes_next()
+    {
+        using var world = new GameWorld([FixtureLevels.Plain("First", extra: FixtureLevels.Segments(2)), FixtureLevels.Plain("Second")]);
+        var window = world.Find<LevelCompleteWindow>();
+        world.StartLevel();
+        world.Touch();
+        world.Until(() => window.SceneObject.ActiveSelf);
+        var won = world.Level;
+
+        Feed(world, Key.Escape);
+        Feed(world);
+        world.Click(world.Find<PausePanel>().restart);
+
+        Assert.Same(won, world.Level);
+        Assert.True(window.SceneObject.ActiveSelf);
+        world.Click(window.next);
+        Assert.Equal("Second", world.Level.SceneObject.Name);
+    }
+
+    [Fact]
+    public void Restart_on_the_panel_over_a_lost_level_closes_its_lose_window_and_plays_the_level_again()
+    {
+        using var world = new GameWorld([FixtureLevels.Deadly("Deadly")]);
+        var window = world.Find<LevelFailedWindow>();
+        world.StartLevel();
+        world.Touch();
+        world.Until(() => window.SceneObject.ActiveSelf);
+        var lost = world.Level;
+
+        Feed(world, Key.Escape);
+        Feed(world);
+        world.Click(world.Find<PausePanel>().restart);
+
+        Assert.NotSame(lost, world.Level);
+        Assert.False(window.SceneObject.ActiveSelf);
+        Assert.False(world.Runtime.Pause.IsPaused);
+    }
+
+    [Fact]
     public void A_held_key_starts_the_run_completes_the_tutorial_and_moves_the_head_as_a_drag_of_the_same_extent()
     {
         const int Frames = 20;
