@@ -88,9 +88,11 @@ public static class GameScene
     /// The coin counter, on a canvas of its own over the other, so that the win window's payout is seen arriving
     /// in it rather than under the window's dim; with it, the layer the payout's coins fly on.
     /// </summary>
-    private static CurrencyView AddWallet(Scene scene, LevelCompleteWindow won)
+    private static CurrencyView AddWallet(Scene scene, LevelCompleteWindow won, LoadingScreen loading)
     {
-        var canvas = scene.CreateObject("Wallet Canvas").AddComponent(new Canvas { SortOrder = 1 }).Transform;
+        var walletCanvas = scene.CreateObject("Wallet Canvas").AddComponent(new Canvas { SortOrder = 1 });
+        walletCanvas.SceneObject.AddComponent(new WalletBehindCover { walletCanvas = walletCanvas, cover = loading });
+        var canvas = walletCanvas.Transform;
         var bar = scene.CreateObject("Wallet Bar", canvas);
         bar.AddComponent<RectTransform>().Stretch();
         bar.AddComponent<SafeAreaFitter>();
@@ -129,12 +131,12 @@ public static class GameScene
         FrameRateViewTemplate.Template.Instantiate(canvas);
         var won = LevelCompleteWindowTemplate.Template.Instantiate(canvas);
         var lost = LevelFailedWindowTemplate.Template.Instantiate(canvas);
-        LoadingScreenTemplate.Template.Instantiate(canvas);
+        var loading = LoadingScreenTemplate.Template.Instantiate(canvas);
         SaveProblemNoticeTemplate.Template.Instantiate(canvas);
         var shop = scene.CreateObject("Shop").AddComponent(new ShopController { window = ShopWindowTemplate.Template.Instantiate(canvas), openers = [shopButton, won.shop!] });
         shop.SceneObject.AddComponent(new LookDresser { loader = loader });
         scene.CreateObject("Win Celebration").AddComponent(new WinCelebration { loader = loader });
-        var wallet = AddWallet(scene, won);
+        var wallet = AddWallet(scene, won, loading);
         scene.CreateObject("Play Feedback").AddComponent(new PlayFeedback { loader = loader, layer = popUps, wallet = wallet });
         var keys = scene.CreateObject("Main Button Keys").AddComponent<MainButtonKeys>();
         keys.next = won.next;

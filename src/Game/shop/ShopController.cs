@@ -10,7 +10,7 @@ using Sounds;
 /// <summary>
 /// Sells and dresses through the shop window: fills its cards from the catalogue and the wardrobe, wears or buys
 /// the look of a card pressed and says what it came to, refusing with the coins still missing when the wallet is
-/// short. Opened from the top bar's bag (which pauses a level in play until the shop closes) and from the win window.
+/// short. Opened from the top bar's bag and from the win window; it pauses the game until Back or Escape closes it.
 /// </summary>
 public sealed class ShopController : Component
 {

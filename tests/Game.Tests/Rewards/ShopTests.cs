@@ -39,6 +39,7 @@ public sealed partial class ShopTests : IDisposable
         world.Click(shop.window.back);
         Assert.False(shop.window.Shown);
         Assert.False(world.Runtime.Pause.IsPaused);
+
     }
 
     [Fact]
