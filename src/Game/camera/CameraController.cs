@@ -28,6 +28,9 @@ public class CameraController : Component
     public VirtualCamera? bobVirtualCam;
     public VirtualCamera? abrasiveVirtualCam;
 
+    private FinaleFraming? finale;
+    private Vector3 abrasiveOffset;
+    private float abrasiveScreenY;
     private Vector3 origin;
     private Quaternion originRot = Quaternion.Identity;
     private bool moving = true;
@@ -58,11 +61,42 @@ public class CameraController : Component
         ArgumentNullException.ThrowIfNull(snake);
         var follow = snake.CameraFollowTarget;
         var lookAt = snake.CameraLookatTarget;
+        if (finale is { Active: true })
+        {
+            finale.Clear();
+            var abrasive = Cam(abrasiveVirtualCam);
+            abrasive.TargetScreenY = abrasiveScreenY;
+            abrasive.Body.Offset = abrasiveOffset;
+        }
         foreach (var camera in Cameras())
         {
             camera.FollowTarget = follow;
             camera.LookAtTarget = lookAt;
         }
+    }
+
+    /// <summary>
+    /// The abrasive camera leaves the snake and frames the whole finale: the route from <paramref name="routeStart"/>
+    /// to <paramref name="routeEnd"/>, a road <paramref name="roadWidth"/> wide, and the column whose middle is
+    /// <paramref name="columnCentre"/>. It keeps the framing, fitted to the window as it is resized, until the next
+    /// <see cref="Follow"/>.
+    /// </summary>
+    public void FrameFinale(Vector3 routeStart, Vector3 routeEnd, Vector3 columnCentre, float roadWidth)
+    {
+        if (finale is null)
+        {
+            var frame = new SceneObject("Finale Frame");
+            frame.Transform.SetParent(Transform, keepWorldPose: false);
+            finale = new FinaleFraming(frame.Transform);
+        }
+        if (!finale.Active)
+        {
+            // What the camera does when it follows the snake again.
+            abrasiveOffset = Cam(abrasiveVirtualCam).Body.Offset;
+            abrasiveScreenY = Cam(abrasiveVirtualCam).TargetScreenY;
+        }
+        finale.Frame(routeStart, routeEnd, columnCentre, roadWidth);
+        FitFinale();
     }
 
     /// <summary>The road camera is live again and the main camera, every virtual camera and the view stand at the start pose, without a blend.</summary>
@@ -110,6 +144,20 @@ public class CameraController : Component
         body.Damping = originalDamping;
         body.YawDamping = originalYawDamping;
         Suppression.Of(Runtime).Value = false;
+    }
+
+    protected override void OnFrame()
+    {
+        if (finale is { Active: true })
+        {
+            FitFinale();
+        }
+    }
+
+    private void FitFinale()
+    {
+        var screen = Runtime.Screen;
+        finale!.Apply(Cam(abrasiveVirtualCam), screen.Width / (float)Math.Max(1, screen.Height));
     }
 
     protected override void OnFirstFrame()

@@ -45,8 +45,11 @@ public static class CameraRigTemplates
     /// <summary>Higher and farther back, the snake lower still, so the finale and its column come into view ahead.</summary>
     internal static readonly Framing Bob = new(new Vector3(0f, 7f, -8.5f), -0.55f, 64f, 85f, new Vector3(0.4f, 0.4f, 0.3f), 0.6f);
 
-    /// <summary>High over the melt, looking down steeply enough to read the flat labels, and wide enough for the column on either side.</summary>
-    internal static readonly Framing Abrasive = new(new Vector3(0f, 12f, -6.5f), -0.45f, 76f, 88f, new Vector3(0.5f, 0.5f, 0.4f), 0.8f);
+    /// <summary>
+    /// High over the melt, looking down steeply enough to read the flat labels; the level has it frame the whole
+    /// finale with its column, so it settles quickly: the melt is short.
+    /// </summary>
+    internal static readonly Framing Abrasive = new(new Vector3(0f, 12f, -6.5f), -0.45f, 76f, 88f, new Vector3(0.15f, 0.15f, 0.15f), 0.3f);
 
     private static SceneObject BuildMainCamera()
     {

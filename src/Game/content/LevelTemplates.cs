@@ -93,6 +93,7 @@ public static class LevelTemplates
         {
             AddDecoration(root, $"Decoration {i}", level.splines[file.Decorations[i].Route], file.Decorations[i], groundY);
         }
+        level.finaleRoadWidth = file.Routes[^1].Width;
         level.scalers = ScalerTemplates.Beside(level.splines[^1], file.MultiplierColumnSide, root.Transform);
         return root;
     }

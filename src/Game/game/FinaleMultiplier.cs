@@ -28,10 +28,11 @@ internal sealed class FinaleMultiplier
         }
     }
 
-    /// <summary>The melting snake stands at <paramref name="percent"/> of the finale route: the multiplier there, logged when it changes.</summary>
+    /// <summary>The melting snake stands at <paramref name="percent"/> of the finale route: the multiplier there, logged when it changes, and its label lit.</summary>
     public void Reach(ScalerContainer scalers, double percent)
     {
         float value = scalers.Evaluate(percent);
+        scalers.Light(percent);
         if (MathF.Abs(value - scaler) > float.Epsilon)
         {
             scaler = value;

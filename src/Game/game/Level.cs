@@ -33,6 +33,9 @@ public sealed class Level : Component
     public Color fogColor;
     public ScalerContainer scalers = null!;
 
+    /// <summary>How wide the finale's road is, for the camera that frames it with its column.</summary>
+    public float finaleRoadWidth = 4f;
+
     /// <summary>The loose segments the level stands on its routes: its snake builds effects ahead for as many.</summary>
     public int looseSegments;
 
@@ -220,7 +223,9 @@ public sealed class Level : Component
     {
         var runner = snake!;
         cameraController.SwitchCam(LevelState.Abrasive);
-        runner.SetRoute(splines[2], false, double.NaN);
+        var finale = splines[2];
+        cameraController.FrameFinale(finale.Evaluate(0.0).Position, finale.Evaluate(1.0).Position, scalers.Transform.Parent!.Position, finaleRoadWidth);
+        runner.SetRoute(finale, false, double.NaN);
         runner.SetSpeed(AbrasiveSpeed);
         runner.Moving += OnSnakeErasing;
         runner.StageEnd += OnStageEnd;

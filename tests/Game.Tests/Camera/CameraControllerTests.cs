@@ -67,7 +67,7 @@ public class CameraControllerTests
         test.Frames(1);
         Assert.Equal(RoadDamping, rig.mainVirtualCam.Body.Damping);
         Assert.Equal(0.5f, rig.mainVirtualCam.Body.YawDamping);
-        Assert.Equal(0.8f, rig.abrasiveVirtualCam!.Body.YawDamping);
+        Assert.Equal(CameraRigTemplates.Abrasive.YawDamping, rig.abrasiveVirtualCam!.Body.YawDamping);
         Assert.False(CameraController.Supressed);
     }
 

@@ -21,7 +21,7 @@ public class CameraFramingTests(ITestOutputHelper output)
     [MemberData(nameof(Sizes))]
     public void The_road_camera_shows_the_snake_in_the_lower_third_and_the_road_ahead_up_to_the_fog(int width, int height)
     {
-        var (test, snake, lens) = Running(width, height, LevelState.Road);
+        var (test, snake, lens, _) = Running(width, height, LevelState.Road);
 
         var head = Fraction(lens, snake.Position, width, height);
         var far = Fraction(lens, lens.Transform.Position with { Y = 0f, X = 0f } + new Vector3(0f, 0f, FogEnd), width, height);
@@ -42,7 +42,7 @@ public class CameraFramingTests(ITestOutputHelper output)
     [MemberData(nameof(Sizes))]
     public void The_finale_camera_shows_the_melt_and_the_column_on_either_side_ahead_of_it(int width, int height)
     {
-        var (test, snake, lens) = Running(width, height, LevelState.Abrasive);
+        var (test, snake, lens, _) = Running(width, height, LevelState.Abrasive);
 
         var head = Fraction(lens, snake.Position, width, height);
         var left = Fraction(lens, snake.Position + new Vector3(-ColumnSide, 0f, 4f), width, height);
@@ -58,8 +58,37 @@ public class CameraFramingTests(ITestOutputHelper output)
         Assert.InRange(farRight.Y, right.Y, 0.95f);
     }
 
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void Framing_the_finale_shows_the_whole_column_and_road_from_end_to_end_below_the_top_bar(int width, int height)
+    {
+        var (test, snake, lens, rig) = Running(width, height, LevelState.Abrasive);
+        var start = snake.Position;
+        var end = start + new Vector3(0f, 0f, 26f);
+        var column = ((start + end) * 0.5f) + new Vector3(-ColumnSide, 0f, 0f);
+
+        rig.FrameFinale(start, end, column, 2f * RoadHalfWidth);
+        test.Seconds(2f);
+
+        foreach (var z in new[] { start.Z, end.Z })
+        {
+            foreach (var x in new[] { -ColumnSide - 0.8f, RoadHalfWidth })
+            {
+                var corner = Fraction(lens, new Vector3(x, 0f, z), width, height);
+                output.WriteLine($"{width}x{height}: ({x}, {z}) at {corner}");
+                Assert.InRange(corner.X, 0f, 1f);
+                Assert.InRange(corner.Y, 0f, 0.88f);
+            }
+        }
+
+        // The next level's snake is followed again, as before the finale.
+        rig.Follow(snake);
+        Assert.Equal(CameraRigTemplates.Abrasive.Offset, rig.abrasiveVirtualCam!.Body.Offset);
+        Assert.Same(snake.CameraFollowTarget, rig.abrasiveVirtualCam.FollowTarget);
+    }
+
     /// <summary>A snake running on a long straight road, the rig following it with the camera of <paramref name="state"/>, after the view has settled.</summary>
-    private static (CameraFixture Test, global::Snake Snake, Camera Lens) Running(int width, int height, LevelState state)
+    private static (CameraFixture Test, global::Snake Snake, Camera Lens, CameraController Rig) Running(int width, int height, LevelState state)
     {
         var test = new CameraFixture(width, height);
         CameraRigTemplates.MainCamera().Instantiate();
@@ -73,7 +102,7 @@ public class CameraFramingTests(ITestOutputHelper output)
         rig.Follow(snake);
         snake.SetSpeed(5f);
         test.Seconds(4f);
-        return (test, snake, Camera.Main!);
+        return (test, snake, Camera.Main!, rig);
     }
 
     private static Vector2 Fraction(Camera lens, Vector3 world, int width, int height)

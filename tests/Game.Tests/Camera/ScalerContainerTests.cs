@@ -46,6 +46,28 @@ public class ScalerContainerTests
     }
 
     [Fact]
+    public void The_melt_lights_the_label_of_its_slice_one_at_a_time_and_the_last_stays_lit()
+    {
+        var column = Column(1.0f, 1.1f, 1.2f, 1.3f);
+        var found = new List<ScalerValue>();
+        column.GetComponentsInChildren(found);
+        var labels = found.OrderBy(label => label.Value).ToList();
+        var rest = labels[0].plate!.Color;
+
+        column.Light(0.0);
+        Assert.Null(column.LitLabel);
+
+        foreach (var (percent, value) in new[] { (0.1, 1.0f), (0.3, 1.1f), (0.3, 1.1f), (0.9, 1.3f), (2.0, 1.3f) })
+        {
+            column.Light(percent);
+            Assert.Equal(value, column.LitLabel!.Value);
+            Assert.Equal([value], labels.Where(label => label.Lit).Select(label => label.Value));
+            Assert.All(labels, label => Assert.Equal(label.Lit ? label.litColor : rest, label.plate!.Color));
+        }
+        Assert.NotEqual(rest, labels[0].litColor);
+    }
+
+    [Fact]
     public void Slice_borders_follow_the_sum_as_it_accumulates()
     {
         // Ten slices of 0.1. Three of them add up to a hair over 0.3, so 0.3 is the end of slice 2 as a border
