@@ -25,6 +25,9 @@ public static class LevelTemplates
     /// <summary>The banks under a raised road are the ground's colour in shade, as opaque as the ground.</summary>
     private const float BankShade = 0.78f;
 
+    /// <summary>How far the road reaches back behind its start: past the camera behind the snake, so its edge is never seen.</summary>
+    private const float RoadLeadIn = 14f;
+
     /// <summary>Roads and banks are drawn in stretches about this long, so the view and the fog leave out those they hide.</summary>
     private const float PieceLength = 16f;
 
@@ -54,7 +57,7 @@ public static class LevelTemplates
 
         for (int i = 0; i < file.Routes.Count; i++)
         {
-            level.splines.Add(AddRoute(root, $"Route {i}", file.Routes[i], file.Road, ref roadMeshes[i]));
+            level.splines.Add(AddRoute(root, $"Route {i}", file.Routes[i], file.Road, ref roadMeshes[i], i == 0 ? RoadLeadIn : 0f));
         }
         float groundY = AddGround(root, file, level.splines);
         for (int i = 0; i < file.Routes.Count; i++)
@@ -94,12 +97,12 @@ public static class LevelTemplates
         return root;
     }
 
-    private static SplinePath AddRoute(SceneObject root, string name, RouteData data, Color color, ref Mesh[]? pieces)
+    private static SplinePath AddRoute(SceneObject root, string name, RouteData data, Color color, ref Mesh[]? pieces, float leadIn)
     {
         var routeObject = Child(root, name);
         var path = routeObject.AddComponent<SplinePath>();
         path.SetPoints(data.Points.ToArray());
-        pieces ??= InPieces(RoadMesh.Build(path, data.Width), path);
+        pieces ??= InPieces(RoadMesh.Build(path, data.Width, leadIn: leadIn), path);
         AddPieces(Child(routeObject, "Road"), pieces, Material.Lit(color));
         return path;
     }

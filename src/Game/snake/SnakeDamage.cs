@@ -104,6 +104,7 @@ internal sealed class SnakeDamage
         obstacle.Move(body.Speed);
         obstacle.Damaged += onObstacleDamaged;
         obstacle.Destroyed += onObstacleDestroyed;
+        snake.hpBar?.MakeWay(true);
         snake.bumpImpulse?.Emit();
         if (body.Parts.Count > 0)
         {
@@ -138,6 +139,7 @@ internal sealed class SnakeDamage
             currentBox.Destroyed -= onObstacleDestroyed;
         }
         currentBox = null;
+        snake.hpBar?.MakeWay(false);
         var body = snake.Body;
         var parts = body.Parts;
         for (int i = 0; i < parts.Count; i++)

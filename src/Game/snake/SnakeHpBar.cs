@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Engine.Core;
 using Engine.Rendering.Text;
 using Engine.Tweening;
@@ -15,6 +16,18 @@ public sealed class SnakeHpBar : Component
     private const float PunchScale = 1.45f;
     private const float CalmPunchScale = 1.12f;
     private const float PunchSeconds = 0.32f;
+    private const float WaySeconds = 0.3f;
+
+    /// <summary>
+    /// How far the label moves while the snake pushes a box: down and back over the snake's body, so on the screen
+    /// it stands under the box's own number instead of over it.
+    /// </summary>
+    public Vector3 wayOffset = new(0f, -0.9f, -1.2f);
+
+    private Vector3 restPosition;
+    private bool restKnown;
+    private bool makingWay;
+    private float way;
 
     private float hp;
     private float shownValue = float.NaN;
@@ -40,6 +53,27 @@ public sealed class SnakeHpBar : Component
     }
 
     public void Add(float val) => Set(hp + val);
+
+    /// <summary>Moves the label aside while <paramref name="on"/>, and back after; it glides there over a moment.</summary>
+    public void MakeWay(bool on) => makingWay = on;
+
+    protected override void OnFrame()
+    {
+        float target = makingWay ? 1f : 0f;
+        if (way == target)
+        {
+            return;
+        }
+        if (!restKnown)
+        {
+            restPosition = Transform.LocalPosition;
+            restKnown = true;
+        }
+        float step = Time.DeltaTime / WaySeconds;
+        way = makingWay ? MathF.Min(1f, way + step) : MathF.Max(0f, way - step);
+        float eased = way * way * (3f - (2f * way));
+        Transform.LocalPosition = restPosition + (wayOffset * eased);
+    }
 
     /// <summary>Takes <paramref name="val"/> off the shown value, never below 0; the largest value stays.</summary>
     public void Dec(float val)

@@ -48,6 +48,26 @@ public sealed class RoadMeshTests
     }
 
     [Fact]
+    public void A_lead_in_continues_the_road_straight_back_from_its_start()
+    {
+        var path = PathFixtures.Create(runtime, new Vector3(2, 0, 0), new Vector3(2, 0, 10), new Vector3(6, 0, 20));
+
+        var plain = RoadMesh.Build(path, 2f);
+        var mesh = RoadMesh.Build(path, 2f, leadIn: 5f);
+
+        Assert.Equal(plain.Vertices.Length + 2, mesh.Vertices.Length);
+        Assert.Equal(plain.Triangles.Length + 6, mesh.Triangles.Length);
+        var start = path.Evaluate(0.0);
+        var behind = start.Position - (start.Forward * 5f);
+        Assert.True(Vector3.Distance(behind - start.Right, mesh.Vertices[0]) < 1e-4f, $"{mesh.Vertices[0]}");
+        Assert.True(Vector3.Distance(behind + start.Right, mesh.Vertices[1]) < 1e-4f, $"{mesh.Vertices[1]}");
+        Assert.Equal(new Vector2(0f, -5f), mesh.Uvs[0]);
+        Assert.Equal(plain.Vertices, mesh.Vertices[2..]);
+        // The lead-in's quad joins the first section of the road itself.
+        Assert.Equal([0, 1, 3], mesh.Triangles[..3].Order());
+    }
+
+    [Fact]
     public void Road_of_a_path_without_length_is_empty()
     {
         var path = PathFixtures.Create(runtime, Vector3.One);

@@ -103,6 +103,28 @@ public sealed class SnakeDamageTests
     }
 
     [Fact]
+    public void The_hit_point_label_moves_aside_under_the_pushed_box_s_number_and_comes_back_after_it_breaks()
+    {
+        var fixture = new SnakeFixture();
+        var snake = fixture.SnakeOf(3);
+        var label = snake.hpBar!.Transform;
+        var rest = label.LocalPosition;
+        var boxObject = fixture.Scene.CreateObject("Box");
+        boxObject.AddComponent<Engine.Splines.PathFollower>();
+        var box = boxObject.AddComponent<BoxObstacle>();
+
+        snake.PushObstacle(box);
+        fixture.Frames(60);
+        var aside = label.LocalPosition;
+        snake.OnObstacleDestroyed();
+        fixture.Frames(60);
+
+        Assert.Equal(rest + snake.hpBar.wayOffset, aside);
+        Assert.True(aside.Y < rest.Y && aside.Z < rest.Z, $"{rest} -> {aside}: lower and nearer the camera");
+        Assert.Equal(rest, label.LocalPosition);
+    }
+
+    [Fact]
     public void Dying_on_a_box_stops_it_and_leaves_two_splats_there()
     {
         var fixture = new SnakeFixture();
