@@ -39,10 +39,11 @@ public sealed class BadgeBurst : Component
 
     protected override void OnDisabled() => burst.Kill();
 
+    // At rest the ring has no size rather than no alpha: the window's entrance fades every element's alpha back in.
     private void Apply(float share)
     {
-        float scale = 0.6f + share;
+        float scale = share >= 1f ? 0f : 0.6f + share;
         glow.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        glow.Color = glow.Color.WithAlpha(share >= 1f ? 0f : 1f - (share * share));
+        glow.Color = glow.Color.WithAlpha(1f - (share * share));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 
+using Engine.Audio;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Tweening;
@@ -24,6 +25,9 @@ public sealed class StarRow : Component
     public Color earnedShade = Palette.GoldDeep;
     public Color emptyFace = new(0.88f, 0.84f, 0.92f);
     public Color emptyShade = new(0.74f, 0.7f, 0.8f);
+
+    /// <summary>The sound of a star popping in, a major third higher for each star.</summary>
+    private const string StarSound = "star";
 
     private readonly List<Tween> pops = [];
 
@@ -72,6 +76,7 @@ public sealed class StarRow : Component
         float delay = FirstDelay + (i * Stagger);
         var sequence = Tweens.Sequence()
             .ThenWait(delay)
+            .ThenCall(() => Sound.Play(StarSound, i * 4f))
             .Then(star.ScaleTo(1f, PopSeconds).Eased(Ease.BackOut, 2.6f))
             .With(shade.ScaleTo(1f, PopSeconds).Eased(Ease.BackOut, 2.6f));
         return ((Tween)sequence).InRealTime().TiedTo(this);

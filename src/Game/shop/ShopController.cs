@@ -94,7 +94,7 @@ public sealed class ShopController : Component
         }
         else if (result.Paid > 0)
         {
-            Sound.Play(SoundNames.Coin, 1f);
+            Sound.Play(SoundNames.Purchase);
             window.Say(string.Format(CultureInfo.CurrentCulture, "{0} is yours! It shows on your next segments.", name), Success);
         }
         else

@@ -36,6 +36,8 @@ public static class GameAudio
 
         cues.Add(SoundNames.SegmentJoined, new ClimbingCue(mixer, clips.SegmentJoined, random, clock, 0.6f, JoinSteps, 0.6f));
         cues.Add(SoundNames.Coin, new ClimbingCue(mixer, clips.Coin, random, clock, 0.45f, CoinSteps, 0.5f));
+        cues.Add(SoundNames.Purchase, new LoweredCue(mixer, clips.Coin, random, 0.55f, 7f));
+        cues.Add(SoundNames.Star, new OneShotCue(mixer, clips.SegmentJoined, random, 0.5f));
         var cut = clips.Cut;
         cues.Add(SoundNames.Cut, new OneShotCue(mixer, cut, random, 0.8f));
         cues.Add(SoundNames.SegmentLost, new LoweredCue(mixer, cut, random, 0.5f, -4f));

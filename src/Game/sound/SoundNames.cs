@@ -32,6 +32,12 @@ public static class SoundNames
     /// <summary>The value is the <see cref="LevelLook"/> whose tune plays.</summary>
     public const string Music = "music";
 
+    /// <summary>A look bought in the shop: the coin's tick, a fifth higher.</summary>
+    public const string Purchase = "purchase";
+
+    /// <summary>A star of the win window popping in; the value is semitones up, higher for each later star.</summary>
+    public const string Star = "star";
+
     /// <summary>A window opened (value 1) or closed (0).</summary>
     public const string Window = "window";
 }

@@ -19,12 +19,14 @@ public sealed class CelebrationTests
 
         var stars = window.starRow!;
         Assert.True(stars.Earned >= 2, "Twelve segments should melt past the first third.");
-        float firstLitAt = float.NaN, secondLitAt = float.NaN, largest = 0f;
+        float firstLitAt = float.NaN, secondLitAt = float.NaN, largest = 0f, widestGlow = 0f;
+        var burst = world.Scene.FindFirst<BadgeBurst>(includeInactive: true)!;
         for (int frame = 0; frame < 150; frame++)
         {
             world.Frames(1);
             var first = stars.stars[0];
             largest = MathF.Max(largest, first.Transform.LocalScale.X);
+            widestGlow = MathF.Max(widestGlow, burst.glow.Transform.LocalScale.X);
             if (float.IsNaN(firstLitAt) && Shows(first))
             {
                 firstLitAt = frame;
@@ -47,11 +49,13 @@ public sealed class CelebrationTests
         {
             // Turned gold at their size: no overshoot, no flash, fewer scraps.
             Assert.Equal(1f, largest);
+            Assert.Equal(0f, widestGlow);
             Assert.True(falling < confetti.pieces.Length / 2);
         }
         else
         {
             Assert.True(largest > 1.05f, $"The star should overshoot; it reached {largest}.");
+            Assert.True(widestGlow > 1f, "The multiplier should burst.");
             Assert.Equal(confetti.pieces.Length, falling);
         }
     }
