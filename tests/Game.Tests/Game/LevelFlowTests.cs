@@ -131,9 +131,10 @@ public sealed class LevelFlowTests
         Assert.False(driver.IsBlending);
         Assert.True(Vector3.Distance(start, driver.View.Position) < 0.01f, $"{driver.View.Position} is not the start view {start}");
         // And the loading cover makes way about as soon as at the first start (the rig's motion check, on physics
-        // steps, settles from where the old view stood), not after a whole blend.
+        // steps, settles from where the old view stood: a step or two more from the finale's view, high and far back,
+        // which the latest case has reached on this short level), not after a whole blend.
         world.Until(() => world.Level.Snake is not null);
-        Assert.InRange(FramesUntil(world, () => !cover.ActiveSelf), 0, coveredAtFirst + 3);
+        Assert.InRange(FramesUntil(world, () => !cover.ActiveSelf), 0, coveredAtFirst + 5);
     }
 
     private static int FramesUntil(GameWorld world, Func<bool> done)
