@@ -72,6 +72,24 @@ public sealed class Level : Component
     /// <summary>The top of the multiplier column, the most the melt can reach; 1 before the column is filled.</summary>
     public float BestScaler => scalers.scalers.Count > 0 ? scalers.scalers[^1] : 1f;
 
+    /// <summary>
+    /// The most a melt can reach on this level: where a snake that kept every part it could (its head and each
+    /// loose segment) stops, or the column's top if that is nearer. The column may run on beyond it.
+    /// </summary>
+    public float ReachableScaler
+    {
+        get
+        {
+            if (scalers.scalers.Count == 0 || splines.Count == 0)
+            {
+                return BestScaler;
+            }
+            // The melt lasts one second a part (see AbrasiveStart).
+            float distance = SnakeFinale.MeltDistance(1 + looseSegments, AbrasiveSpeed);
+            return MathF.Min(BestScaler, scalers.Evaluate(distance / splines[^1].LengthBetween(0.0, 1.0)));
+        }
+    }
+
     public void Inject(CameraController cameraController, ScreenInputDevice input, ProgressBarController uiProgressBar, DragScreenTutorial tutorial, LoadingScreen loadingScreen)
     {
         this.cameraController = cameraController;

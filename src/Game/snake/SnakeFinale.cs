@@ -9,6 +9,9 @@ using Engine.Tweening;
 /// </summary>
 internal sealed class SnakeFinale
 {
+    /// <summary>The share of the melt's duration over which the snake slows to rest and its head sinks.</summary>
+    public const float MeltTimeShare = 0.333f;
+
     /// <summary>Physics steps from a loss to the moment the segment sticks to the barrier that cut it or goes.</summary>
     private const int LossSteps = 2;
 
@@ -125,12 +128,18 @@ internal sealed class SnakeFinale
         var gradient = body.Gradient;
         gradient?.HeightShift(-0.08f);
         gradient?.RemoveAlpha();
-        float d = duration * 0.333f;
+        float d = duration * MeltTimeShare;
         gradient?.Animate(0.255f, d);
         Keep(Tweens.To(body.Follower, static f => f.FollowSpeed, static (f, v) => f.FollowSpeed = v, 0f, d).Eased(Ease.SineOut));
         var head = snake.snakeHead ?? throw new InvalidOperationException($"The snake '{snake.Name}' has no head point.");
         Keep(head.LocalMoveYTo(-0.245f, d).WhenDone(onSunk));
     }
+
+    /// <summary>
+    /// How far along the finale a melt of <paramref name="duration"/> goes from <paramref name="speed"/>: the speed
+    /// eases out to rest over <see cref="MeltTimeShare"/> of it, covering speed × time × (1 − 2/π).
+    /// </summary>
+    public static float MeltDistance(float duration, float speed) => speed * duration * MeltTimeShare * (1f - (2f / MathF.PI));
 
     /// <summary>Keeps a running move of the snake's, for its death to stop; finished ones are dropped first.</summary>
     private void Keep(Tween tween)

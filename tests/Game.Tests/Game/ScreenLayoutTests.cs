@@ -74,6 +74,21 @@ public class ScreenLayoutTests
         Assert.Equal((270, 480), Size(view));
     }
 
+    [Fact]
+    public void A_window_resized_while_the_game_is_paused_gets_a_view_of_its_new_shape_at_once()
+    {
+        using var world = new GameWorld([FixtureLevels.Plain("layout")]);
+        world.StartLevel();
+        var view = Engine.Rendering.Camera.Main!;
+        world.Runtime.Pause.Pause();
+
+        world.Runtime.Screen.Resize(1280, 720);
+        world.Frames(1);
+
+        Assert.True(world.Runtime.Pause.IsPaused);
+        Assert.Equal((640, 360), Size(view));
+    }
+
     /// <summary>The size of the picture the view is drawn into before it is copied over the window.</summary>
     private static (int, int) Size(Engine.Rendering.Camera view) => (view.TargetTexture!.Width, view.TargetTexture.Height);
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 
 using Engine.Logging;
@@ -28,14 +29,15 @@ public sealed class StarTests
         var settings = new MemoryStoredSettings();
         settings.Set("p", """{ "gl": 4 }""");
         settings.Set(BestStars.Key, """{"4":3}""");
-        using var world = new GameWorld([FixtureLevels.Plain("First"), FixtureLevels.Plain("Second", extra: FixtureLevels.Segments(12))], settings);
+        using var world = new GameWorld([FixtureLevels.Plain("First", extra: PassedBy(12)), FixtureLevels.Plain("Second", extra: FixtureLevels.Segments(12))], settings);
         var window = world.Find<LevelCompleteWindow>();
         world.StartLevel();
         world.Touch();
         world.Until(() => window.SceneObject.ActiveSelf);
 
-        // A bare snake melts on the first tiles: one star, which leaves the stored three of level 4 alone.
-        int earned = StarRating.For(world.Level.Scaler, world.Level.BestScaler);
+        // A bare snake that passed every segment by melts on the first tiles: one star, which leaves the stored
+        // three of level 4 alone.
+        int earned = StarRating.For(world.Level.Scaler, world.Level.ReachableScaler);
         Assert.Equal(1, earned);
         Assert.Equal(earned, window.starRow!.Earned);
         Assert.Equal("""{"4":3}""", settings.Get(BestStars.Key));
@@ -47,12 +49,30 @@ public sealed class StarTests
         world.Until(() => window.SceneObject.ActiveSelf);
 
         int second = window.starRow!.Earned;
-        Assert.Equal(StarRating.For(world.Level.Scaler, world.Level.BestScaler), second);
+        Assert.Equal(StarRating.For(world.Level.Scaler, world.Level.ReachableScaler), second);
         Assert.True(second > 1, "Twelve more segments should melt past the first third.");
         Assert.Equal(3, JsonNode.Parse(settings.Get(BestStars.Key)!)!["4"]!.GetValue<int>());
         Assert.Equal(second, JsonNode.Parse(settings.Get(BestStars.Key)!)!["5"]!.GetValue<int>());
         Assert.DoesNotContain("4", JsonNode.Parse(settings.Get("p")!)!.AsObject().Select(member => member.Key));
         Assert.NotEqual(record, settings.Get("p"));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    [InlineData(12)]
+    public void A_snake_that_keeps_every_part_the_level_offers_reaches_its_reachable_best_and_earns_three_stars(int segments)
+    {
+        using var world = new GameWorld([FixtureLevels.Plain("Road", extra: FixtureLevels.Segments(segments))], new MemoryStoredSettings());
+        var window = world.Find<LevelCompleteWindow>();
+        world.StartLevel();
+        world.Touch();
+        world.Until(() => window.SceneObject.ActiveSelf);
+
+        Assert.Equal(1 + segments, world.Level.Snake!.Length);
+        Assert.Equal(world.Level.ReachableScaler, world.Level.Scaler, 4);
+        Assert.True(world.Level.ReachableScaler < world.Level.BestScaler || segments == 12, "The column runs on beyond a short snake's reach.");
+        Assert.Equal(3, window.starRow!.Earned);
     }
 
     [Theory]
@@ -72,4 +92,8 @@ public sealed class StarTests
         Assert.Equal(0, best.Of(5));
         Assert.Equal(0, best.Of(7));
     }
+
+    /// <summary>Segments far beside the road, where a snake running straight passes them by.</summary>
+    private static string PassedBy(int count) =>
+        ", \"segments\": [" + string.Join(", ", Enumerable.Range(0, count).Select(i => string.Create(CultureInfo.InvariantCulture, $"{{ \"along\": {0.08 + (i * 0.06)}, \"side\": 2, \"color\": \"#ffd166\" }}"))) + "]";
 }

@@ -1,5 +1,5 @@
 /// <summary>
-/// The stars a win earns: one for each third of the multiplier column's best value that the melt reached, and
+/// The stars a win earns: one for each third of the best multiplier the melt could reach that it did reach, and
 /// at least one, since a win is a win.
 /// </summary>
 public static class StarRating

@@ -1,8 +1,8 @@
 using Engine.Core;
 
 /// <summary>
-/// Rates each win in stars by how far up the multiplier column the melt reached, shows them on the win window
-/// and keeps the best of each level number.
+/// Rates each win in stars by how far up the multiplier column the melt reached against how far it could have
+/// (<see cref="Level.ReachableScaler"/>), shows them on the win window and keeps the best of each level number.
 /// </summary>
 public sealed class WinRating : Component
 {
@@ -21,7 +21,7 @@ public sealed class WinRating : Component
     public int Rate(Level level, float reached)
     {
         ArgumentNullException.ThrowIfNull(level);
-        int stars = StarRating.For(reached, level.BestScaler);
+        int stars = StarRating.For(reached, level.ReachableScaler);
         window.Stars = stars;
         if (bestStars.Record(progress.CurrentGlobalLevelIndex, stars))
         {
