@@ -39,6 +39,22 @@ public sealed class VirtualCamera : Component
     /// <summary>Where the look-at target shows on the screen's height: −1 the bottom edge, 0 the centre, 1 the top edge.</summary>
     public float TargetScreenY { get; set; }
 
+    /// <summary>
+    /// <see cref="TargetScreenY"/> on a screen wider than tall, or NaN for the same. A landscape screen's narrower
+    /// vertical field puts what lies far ahead higher, so a camera may show its target lower there to bring it down.
+    /// </summary>
+    public float WideTargetScreenY { get; set; } = float.NaN;
+
+    /// <summary>Where the look-at target shows on the current screen's height.</summary>
+    public float LensTargetScreenY
+    {
+        get
+        {
+            var screen = Runtime.Screen;
+            return screen.Width > screen.Height && !float.IsNaN(WideTargetScreenY) ? WideTargetScreenY : TargetScreenY;
+        }
+    }
+
     /// <summary>The vertical field of view in degrees on the current screen.</summary>
     public float LensFieldOfView
     {
@@ -104,9 +120,10 @@ public sealed class VirtualCamera : Component
             if (sight.LengthSquared() > 1e-12f)
             {
                 rotation = Rotations.LookRotation(sight, Vector3.UnitY);
-                if (TargetScreenY != 0f)
+                float screenY = LensTargetScreenY;
+                if (screenY != 0f)
                 {
-                    rotation *= Rotations.AngleAxis(Lens.AimPitch(TargetScreenY, LensFieldOfView), Vector3.UnitX);
+                    rotation *= Rotations.AngleAxis(Lens.AimPitch(screenY, LensFieldOfView), Vector3.UnitX);
                 }
             }
         }

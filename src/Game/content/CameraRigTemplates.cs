@@ -39,8 +39,11 @@ public static class CameraRigTemplates
     /// <summary>The rig: a <see cref="CameraController"/> with its three virtual cameras; only the road camera is on.</summary>
     public static Template<CameraController> Rig() => new("Camera Rig", BuildRig);
 
-    /// <summary>Behind and above the snake's follow point; the snake shows a quarter of the way up the screen.</summary>
-    internal static readonly Framing Road = new(new Vector3(0f, 5.2f, -7.5f), -0.5f, FieldOfView, 75f, new Vector3(0.3f, 0.3f, 0.2f), 0.5f);
+    /// <summary>
+    /// Behind and above the snake's follow point; the snake shows a quarter of the way up a portrait screen, lower on a
+    /// landscape one, so the road ahead up to the fog stays below the top bar.
+    /// </summary>
+    internal static readonly Framing Road = new(new Vector3(0f, 5.2f, -7.5f), -0.5f, FieldOfView, 75f, new Vector3(0.3f, 0.3f, 0.2f), 0.5f) { WideTargetScreenY = -0.7f };
 
     /// <summary>Higher and farther back, the snake lower still, so the finale and its column come into view ahead.</summary>
     internal static readonly Framing Bob = new(new Vector3(0f, 7f, -8.5f), -0.55f, 64f, 85f, new Vector3(0.4f, 0.4f, 0.3f), 0.6f);
@@ -91,6 +94,7 @@ public static class CameraRigTemplates
         camera.FieldOfView = framing.FieldOfView;
         camera.MaxHorizontalFieldOfView = framing.MaxHorizontalFieldOfView;
         camera.TargetScreenY = framing.TargetScreenY;
+        camera.WideTargetScreenY = framing.WideTargetScreenY;
         camera.Body.Offset = framing.Offset;
         camera.Body.Damping = framing.Damping;
         camera.Body.YawDamping = framing.YawDamping;
@@ -103,5 +107,9 @@ public static class CameraRigTemplates
     /// How one virtual camera of the rig frames the snake: its offset, where its target shows on the screen's height,
     /// its vertical field of view on a portrait screen and the widest horizontal one on any screen, and its damping.
     /// </summary>
-    internal readonly record struct Framing(Vector3 Offset, float TargetScreenY, float FieldOfView, float MaxHorizontalFieldOfView, Vector3 Damping, float YawDamping);
+    internal readonly record struct Framing(Vector3 Offset, float TargetScreenY, float FieldOfView, float MaxHorizontalFieldOfView, Vector3 Damping, float YawDamping)
+    {
+        /// <summary>Where the target shows on a landscape screen; NaN for where it shows on a portrait one.</summary>
+        public float WideTargetScreenY { get; init; } = float.NaN;
+    }
 }

@@ -30,9 +30,10 @@ public class CameraFramingTests(ITestOutputHelper output)
         output.WriteLine($"{width}x{height}: head {head}, far {far}, edges {leftEdge.X} {rightEdge.X}, fov {lens.FieldOfView}");
 
         Assert.Empty(test.Errors);
-        Assert.InRange(head.Y, 0.1f, 1f / 3f);
+        Assert.InRange(head.Y, 0.08f, 1f / 3f);
         Assert.InRange(head.X, 0.45f, 0.55f);
-        Assert.InRange(far.Y, head.Y + 0.3f, 0.95f);
+        // Up to the fog, below the top bar (its buttons take the top eighth of a landscape window).
+        Assert.InRange(far.Y, head.Y + 0.3f, width > height ? 0.86f : 0.95f);
         // The road fills much of the width beside the snake, with room left for what comes in from the sides.
         Assert.InRange(leftEdge.X, 0.02f, 0.35f);
         Assert.InRange(rightEdge.X, 0.65f, 0.98f);
