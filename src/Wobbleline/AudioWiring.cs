@@ -11,7 +11,8 @@ namespace Wobbleline;
 /// <summary>
 /// Where a run's sound goes: the sound device in a window, a WAV file for a headless run with --audio-out, or
 /// nowhere. The volumes and mute come from the stored settings (the saved file even when the record is kept in
-/// memory) and M toggles the mute, kept for the next start.
+/// memory) and M toggles the mute, kept for the next start; a replay's recorded M is heard but not kept, since
+/// the player's own setting is not the recording's to change.
 /// </summary>
 internal sealed class AudioWiring : IDisposable
 {
@@ -20,12 +21,14 @@ internal sealed class AudioWiring : IDisposable
     private readonly WavWriter? wav;
     private readonly FrameAudio? frames;
     private readonly DesktopAudio? device;
+    private readonly bool keepsMute;
     private bool failureReported;
 
-    private AudioWiring(Runtime runtime, IStoredSettings stored, WavWriter? wav, DesktopAudio? device)
+    private AudioWiring(Runtime runtime, IStoredSettings stored, WavWriter? wav, DesktopAudio? device, bool keepsMute)
     {
         this.runtime = runtime;
         this.stored = stored;
+        this.keepsMute = keepsMute;
         this.wav = wav;
         this.device = device;
         if (wav is not null)
@@ -80,7 +83,7 @@ internal sealed class AudioWiring : IDisposable
         {
             mixer.Muted = true;
         }
-        return new AudioWiring(runtime, stored, wav, device);
+        return new AudioWiring(runtime, stored, wav, device, keepsMute: options.Replay is null);
     }
 
     /// <summary>Before each frame: M mutes or unmutes; a failure of the sound device is told once.</summary>
@@ -90,7 +93,10 @@ internal sealed class AudioWiring : IDisposable
         {
             var mixer = runtime.Audio.Mixer;
             mixer.Muted = !mixer.Muted;
-            AudioSettings.Save(stored, mixer);
+            if (keepsMute)
+            {
+                AudioSettings.Save(stored, mixer);
+            }
         }
         if (!failureReported && DesktopAudio.Failure is { } failure)
         {

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Engine.Audio;
+using Engine.Input;
 using Engine.Core;
 using Engine.Logging;
 using Engine.Settings;
@@ -92,6 +93,24 @@ public sealed class AudioOutTests
         Assert.Empty(log.Messages(LogLevel.Error));
         Assert.Equal(0, runtime.Audio.Cues.Count);
         Assert.Equal(0, stored.SaveCount);
+    }
+
+    [Theory]
+    [InlineData(false, "true")]
+    [InlineData(true, null)]
+    public void M_mutes_and_is_kept_but_a_replay_s_recorded_M_is_only_heard(bool replay, string? kept)
+    {
+        var runtime = new Runtime();
+        var stored = new MemoryStoredSettings();
+        var options = new ProgramOptions { Headless = true, Replay = replay ? "run.txt" : null };
+        using var audio = AudioWiring.Open(runtime, options, stored, 0, null, out _);
+
+        runtime.Input.SetKey(Key.M, down: true);
+        audio!.BeforeFrame();
+        runtime.Tick(1f / 60f);
+
+        Assert.True(runtime.Audio.Mixer.Muted);
+        Assert.Equal(kept, stored.Get(AudioSettings.MutedKey));
     }
 
     /// <summary>Reads the samples of a 16-bit mono PCM WAV file as the program writes it.</summary>
