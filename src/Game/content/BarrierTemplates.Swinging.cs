@@ -54,7 +54,8 @@ public static partial class BarrierTemplates
             Part(root.Transform, "Post", PropMeshes.Cylinder, LookMaterials.DarkSteel, new Vector3(side * 2.9f, height * 0.5f, 0f), new Vector3(0.34f, height * 0.5f, 0.34f));
             AddWarningRings(root.Transform, new Vector3(side * 2.9f, 0.2f, 0f), 0.38f, 4);
         }
-        Part(root.Transform, "Beam", PropMeshes.Box, LookMaterials.DarkSteel, new Vector3(0f, height, 0f), new Vector3(6.2f, 0.36f, 0.36f));
+        // The camera rides as high as the beam and passes under it with the snake: the beam and the rod fade on the way.
+        Part(root.Transform, "Beam", PropMeshes.Box, LookMaterials.DarkSteel, new Vector3(0f, height, 0f), new Vector3(6.2f, 0.36f, 0.36f)).AddComponent<FadeBeforeCamera>();
 
         var pivot = Group(root.Transform, "Pivot", new Vector3(0f, height - 0.05f, 0f));
         pivot.Layer = PhysicsLayers.Barrier;
@@ -64,7 +65,7 @@ public static partial class BarrierTemplates
         pivot.AddComponent(new SlicerAnimation { flyCycleDuration = 1.6f });
         pivot.AddComponent(new PassableBarrier { damage = 1 });
 
-        Part(pivot.Transform, "Rod", PropMeshes.Box, LookMaterials.DarkSteel, new Vector3(0f, -1.9f, 0f), new Vector3(0.16f, 3.8f, 0.16f));
+        Part(pivot.Transform, "Rod", PropMeshes.Box, LookMaterials.DarkSteel, new Vector3(0f, -1.9f, 0f), new Vector3(0.16f, 3.8f, 0.16f)).AddComponent<FadeBeforeCamera>();
         // The saw spins on its own as it swings: an animator without a barrier is never played, but a spinner turns regardless.
         var saw = Group(pivot.Transform, "Saw", bladeCenter);
         saw.AddComponent(new RotationAnimation { speed = 300f, rotAxis = AnimationAxis.Z });
