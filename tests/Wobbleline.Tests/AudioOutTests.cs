@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using Engine.Audio;
-using Engine.Input;
 using Engine.Core;
+using Engine.Input;
 using Engine.Logging;
 using Engine.Settings;
 
