@@ -70,10 +70,15 @@ internal static class UiParts
         return text;
     }
 
-    /// <summary>A window's panel: a soft shadow under a rounded face, on which the content stands.</summary>
+    /// <summary>
+    /// A window's panel: a soft shadow under a rounded face, on which the content stands; kept clear of the top bar
+    /// and inside the window at any size by a <see cref="PanelFit"/> on the node that holds it.
+    /// </summary>
     public static Transform Panel(Transform parent, Vector2 size, Vector2 offset, Color face)
     {
-        var panel = Node(parent, "Panel", Centre, size, offset).Transform;
+        var fit = Node(parent, "Panel Fit", Centre, size, offset);
+        fit.AddComponent<PanelFit>();
+        var panel = Node(fit.Transform, "Panel", Centre, size).Transform;
         var shadow = Shape(panel, "Shadow", Centre, size, new Vector2(0f, -22f), Palette.PanelShadow, cornerRadius: 64f);
         shadow.RaycastTarget = false;
         Shape(panel, "Face", Centre, size, Vector2.Zero, face, cornerRadius: 64f);

@@ -9,34 +9,51 @@ namespace Game.Tests.UI;
 
 public class TemplateTests
 {
-    public static TheoryData<string, int, int> WindowsAtBothSizes()
+    public static TheoryData<string, int, int> WindowsAtSizes()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (var name in new[] { "win", "lose", "gift", "placement" })
+        foreach (var name in new[] { "win", "lose", "gift", "placement", "pause" })
         {
-            data.Add(name, 540, 960);
-            data.Add(name, 1280, 720);
+            foreach (var (width, height) in new[] { (540, 960), (1080, 1920), (1280, 720), (900, 700), (480, 480), (3840, 2160), (2160, 3840) })
+            {
+                data.Add(name, width, height);
+            }
         }
         return data;
     }
 
     [Theory]
-    [MemberData(nameof(WindowsAtBothSizes))]
-    public void Every_window_starts_hidden_and_fits_the_screen_with_its_ribbon(string name, int width, int height)
+    [MemberData(nameof(WindowsAtSizes))]
+    public void Every_window_starts_hidden_and_fits_the_screen_with_its_ribbon_clear_of_the_top_bar_through_a_resize(string name, int width, int height)
     {
-        var fixture = new WindowsFixture(width, height);
+        var fixture = new WindowsFixture(540, 960);
+        var restart = ReloadGameButtonTemplate.Template.Instantiate(fixture.Canvas.Transform).GetComponent<RectTransform>()!;
         var root = Window(fixture, name);
         Assert.False(root.ActiveSelf);
 
         root.SetActive(true);
         fixture.Seconds(0.5f);
+        // Opened at one size and then resized, as a player drags the window's corner.
+        fixture.Runtime.Screen.Resize(width, height);
+        fixture.Frames(1);
 
         var screen = fixture.Canvas.CanvasRect;
-        var panel = root.GetComponent<ViewAppearance>()!.panel!;
+        // The top bar's row is as tall as its corner buttons, and a bar may hang under it: a third again below.
+        float barBottom = restart.CanvasRect.Y - (restart.CanvasRect.Height / 3f);
+        var panel = root.GetComponentInChildren<ViewAppearance>(includeInactive: true)?.panel ?? Panel(root);
         foreach (var rect in Rects(panel))
         {
-            Assert.True(Inside(rect.CanvasRect, screen), $"{rect.Name} of the {name} window leaves the screen at {width} x {height}.");
+            var r = rect.CanvasRect;
+            Assert.True(Inside(r, screen), $"{rect.Name} of the {name} window leaves the screen at {width} x {height}: {r} in {screen}.");
+            Assert.True(r.YMax <= barBottom, $"{rect.Name} of the {name} window reaches the top bar at {width} x {height}: {r.YMax} over {barBottom}.");
         }
+    }
+
+    private static Transform Panel(SceneObject root)
+    {
+        var rects = new List<RectTransform>();
+        root.GetComponentsInChildren(rects, includeInactive: true);
+        return rects.First(rect => rect.Name == "Panel").Transform;
     }
 
     [Theory]
@@ -112,6 +129,10 @@ public class TemplateTests
                 return lose.SceneObject;
             case "gift":
                 return GiftViewTemplate.Template.Instantiate(parent).SceneObject;
+            case "pause":
+                var pause = PausePanelTemplate.Template.Instantiate(parent).SceneObject;
+                pause.SetActive(false);
+                return pause;
             default:
                 return LevelFinishedWindowTemplate.Template.Instantiate(parent).SceneObject;
         }

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+
+namespace Framework.UI;
+
+/// <summary>
+/// Keeps a window's panel, its ribbon over the top edge and its shadow under the bottom included, inside the canvas
+/// below the top bar: on a window too short for it (a landscape or small square one) the panel shrinks and moves down
+/// from under the bar, never up into it. Carried by a node between the window and its panel, so the panel's own
+/// entrance scale stays its own. Fits again whenever the window changes size.
+/// </summary>
+public sealed class PanelFit : Component
+{
+    /// <summary>Canvas units under the canvas's top edge kept for the top bar: its row of buttons and the bar under it.</summary>
+    public float topReserve = 290f;
+
+    /// <summary>Canvas units kept free over the canvas's bottom edge.</summary>
+    public float bottomMargin = 30f;
+
+    /// <summary>How far the ribbon stands over the panel's top edge, and the shadow under its bottom edge.</summary>
+    public float overTop = 95f;
+    public float underBottom = 30f;
+
+    private RectTransform? rect;
+    private Vector2 designOffset;
+    private int fittedFor = -1;
+    private Action? refit;
+
+    protected override void OnEnabled()
+    {
+        if (rect is null)
+        {
+            rect = GetComponent<RectTransform>() ?? throw new InvalidOperationException("PanelFit needs a rectangle transform on its object.");
+            designOffset = rect.AnchoredPosition;
+        }
+        Fit();
+        // Panels stand over a paused game too, whose frames run no per-frame work but what asks for it.
+        refit ??= Refit;
+        Runtime.Pause.RunWhilePaused(refit);
+    }
+
+    protected override void OnDisabled()
+    {
+        if (refit is not null)
+        {
+            Runtime.Pause.StopRunningWhilePaused(refit);
+        }
+    }
+
+    protected override void OnFrame() => Refit();
+
+    private void Refit()
+    {
+        if (Runtime.Screen.Version != fittedFor)
+        {
+            Fit();
+        }
+    }
+
+    private void Fit()
+    {
+        var canvas = rect!.Canvas;
+        if (canvas is null)
+        {
+            // Not on a canvas yet: fitted when it is.
+            return;
+        }
+        fittedFor = Runtime.Screen.Version;
+        float height = canvas.CanvasRect.Height;
+        // From the canvas's middle, where the panel is anchored: the highest and lowest places it may reach.
+        float top = (height * 0.5f) - topReserve;
+        float bottom = -(height * 0.5f) + bottomMargin;
+        float up = (rect.SizeDelta.Y * 0.5f) + overTop;
+        float down = (rect.SizeDelta.Y * 0.5f) + underBottom;
+        float scale = Math.Clamp((top - bottom) / (up + down), 0.05f, 1f);
+        float centre = Math.Clamp(designOffset.Y, bottom + (down * scale), MathF.Max(bottom + (down * scale), top - (up * scale)));
+        Transform.LocalScale = new Vector3(scale, scale, 1f);
+        rect.AnchoredPosition = new Vector2(designOffset.X, centre);
+    }
+}
