@@ -22,7 +22,7 @@ public sealed class SnakeHpBar : Component
     /// How far the label moves while the snake pushes a box: down and back over the snake's body, so on the screen
     /// it stands under the box's own number instead of over it.
     /// </summary>
-    public Vector3 wayOffset = new(0f, -0.9f, -1.2f);
+    public Vector3 wayOffset = new(0f, -0.9f, -0.4f);
 
     private Vector3 restPosition;
     private bool restKnown;
