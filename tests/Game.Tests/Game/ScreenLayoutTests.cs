@@ -75,7 +75,7 @@ public class ScreenLayoutTests
     }
 
     [Fact]
-    public void A_window_resized_while_the_game_is_paused_gets_a_view_of_its_new_shape_at_once()
+    public void A_window_resized_while_the_game_is_paused_gets_its_view_and_its_bar_laid_out_at_once()
     {
         using var world = new GameWorld([FixtureLevels.Plain("layout")]);
         world.StartLevel();
@@ -87,6 +87,7 @@ public class ScreenLayoutTests
 
         Assert.True(world.Runtime.Pause.IsPaused);
         Assert.Equal((640, 360), Size(view));
+        Assert.True(world.Find<TopBarSlot>().InRow);
     }
 
     /// <summary>The size of the picture the view is drawn into before it is copied over the window.</summary>
