@@ -95,6 +95,7 @@ public static class LevelTemplates
         }
         level.finaleRoadWidth = file.Routes[^1].Width;
         level.scalers = ScalerTemplates.Beside(level.splines[^1], file.MultiplierColumnSide, root.Transform);
+        FinaleDressing.Add(root, file, level.splines[^1], file.MultiplierColumnSide, groundY);
         return root;
     }
 

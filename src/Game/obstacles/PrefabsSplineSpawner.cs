@@ -24,10 +24,18 @@ public class PrefabsSplineSpawner : Component
 
     public List<Template> prefabs = [];
 
+    /// <summary>
+    /// Draw from the effects generator instead of the game's: scenery added on top of a level's file then leaves
+    /// every draw the game makes, and so every run, as it was.
+    /// </summary>
+    public bool drawsFromEffects;
+
     /// <summary>The path to decorate; when not set, the one on the spawner's own object.</summary>
     public SplinePath? spline;
 
     private readonly Queue<int> bag = new();
+
+    private RandomGenerator Random => drawsFromEffects ? Rng.Effects : Runtime.Current.Random;
     private readonly List<Transform> previous = [];
 
     /// <summary>Clears the copies (every direct child of the path's object) and places new ones.</summary>
@@ -53,7 +61,7 @@ public class PrefabsSplineSpawner : Component
         float maxStep = (float)(meanStep + (meanStep * rand));
         for (int i = 0; i < cnt; i++)
         {
-            double step = Rng.Range(minStep, maxStep);
+            double step = Random.Range(minStep, maxStep);
             budget -= step;
             if (budget < 0.0)
             {
@@ -72,7 +80,7 @@ public class PrefabsSplineSpawner : Component
                 return;
             }
             var copy = prefabs[bag.Dequeue()].Instantiate(sample.Position, sample.Rotation, parent);
-            copy.Transform.Position += sample.Right * Rng.Range(-1f, 1f);
+            copy.Transform.Position += sample.Right * Random.Range(-1f, 1f);
         }
     }
 
@@ -114,7 +122,7 @@ public class PrefabsSplineSpawner : Component
         bag.Clear();
         while (bag.Count < prefabs.Count)
         {
-            int index = Rng.Range(0, prefabs.Count);
+            int index = Random.Range(0, prefabs.Count);
             if (!bag.Contains(index))
             {
                 bag.Enqueue(index);
