@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 
 using Engine.Logging;
 
@@ -59,6 +61,41 @@ public static class StoredValues
         }
         log.Warning(string.Create(CultureInfo.InvariantCulture, $"The setting {key} is \"{text}\", not a whole number from {min} to {max}; it is left out.{KeptOriginal(settings)}"));
         return null;
+    }
+
+    /// <summary>
+    /// A setting stored as a JSON object; null when the key is missing, and also, after a warning that the stored
+    /// text is not <paramref name="expected"/>, when it is not an object.
+    /// </summary>
+    public static JsonObject? ReadObject(this IStoredSettings settings, Logger log, string key, string expected)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        string? text = settings.Get(key);
+        if (text is null)
+        {
+            return null;
+        }
+        JsonObject? stored;
+        try
+        {
+            stored = JsonNode.Parse(text) as JsonObject;
+        }
+        catch (JsonException)
+        {
+            stored = null;
+        }
+        if (stored is null)
+        {
+            settings.WarnKeepingOriginal(log, $"The setting {key} is \"{text}\", not {expected}.");
+        }
+        return stored;
+    }
+
+    /// <summary>Warns of a setting replaced in part or whole, saying where the stored file is kept as it was.</summary>
+    public static void WarnKeepingOriginal(this IStoredSettings settings, Logger log, string message)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        log.Warning(message + KeptOriginal(settings));
     }
 
     public static void SetFlag(this IStoredSettings settings, string key, bool value)

@@ -85,23 +85,8 @@ public sealed class Wardrobe
 
     private void Read(Logger log)
     {
-        string? text = settings.Get(Key);
-        if (text is null)
+        if (settings.ReadObject(log, Key, "an object of owned and worn looks; the standard look is worn and nothing is owned") is not { } stored)
         {
-            return;
-        }
-        JsonObject? stored;
-        try
-        {
-            stored = JsonNode.Parse(text) as JsonObject;
-        }
-        catch (JsonException)
-        {
-            stored = null;
-        }
-        if (stored is null)
-        {
-            Warn(log, $"The setting {Key} is \"{text}\", not an object of owned and worn looks; the standard look is worn and nothing is owned.");
             return;
         }
         var unknown = new List<string>();
@@ -128,7 +113,7 @@ public sealed class Wardrobe
         Trail = Worn(stored, "trail", LookCatalogue.FindTrail, LookCatalogue.StandardTrail, unknown);
         if (unknown.Count > 0)
         {
-            Warn(log, $"The setting {Key} names looks the shop does not have or the player does not own ({string.Join(", ", unknown)}); they are left out and the standard look is worn in their place.");
+            settings.WarnKeepingOriginal(log, $"The setting {Key} names looks the shop does not have or the player does not own ({string.Join(", ", unknown)}); they are left out and the standard look is worn in their place.");
         }
     }
 
@@ -147,12 +132,6 @@ public sealed class Wardrobe
         }
         unknown.Add(node.ToJsonString());
         return standard;
-    }
-
-    private void Warn(Logger log, string message)
-    {
-        string? copy = settings.KeepOriginal();
-        log.Warning(copy is null ? message : $"{message} The stored settings as they were are kept in {copy}.");
     }
 }
 

@@ -17,9 +17,7 @@ public sealed class SettingsPanelTests
     public void The_gear_pauses_and_opens_the_settings_whose_switches_apply_at_once_and_are_kept_and_back_resumes()
     {
         var settings = new MemoryStoredSettings();
-        using var world = new GameWorld(Road, settings);
-        world.Runtime.Preferences.Load(settings, world.Runtime.Log);
-        world.StartLevel();
+        using var world = Playing(settings);
         var panel = world.Find<SettingsPanel>();
 
         world.Click(Gear(world));
@@ -45,9 +43,7 @@ public sealed class SettingsPanelTests
     public void A_volume_bar_follows_the_drag_at_once_and_is_kept_when_let_go()
     {
         var settings = new MemoryStoredSettings();
-        using var world = new GameWorld(Road, settings);
-        world.Runtime.Preferences.Load(settings, world.Runtime.Log);
-        world.StartLevel();
+        using var world = Playing(settings);
         var panel = world.Find<SettingsPanel>();
         world.Click(Gear(world));
 
@@ -77,9 +73,7 @@ public sealed class SettingsPanelTests
     public void The_open_panel_s_switches_follow_a_mute_or_fullscreen_made_by_a_key()
     {
         var settings = new MemoryStoredSettings();
-        using var world = new GameWorld(Road, settings);
-        world.Runtime.Preferences.Load(settings, world.Runtime.Log);
-        world.StartLevel();
+        using var world = Playing(settings);
         var panel = world.Find<SettingsPanel>();
         world.Click(Gear(world));
         Assert.Equal(("OFF", "OFF"), (panel.mute.label.Value, panel.fullscreen.label.Value));
@@ -89,6 +83,15 @@ public sealed class SettingsPanelTests
         world.Frames(1);
 
         Assert.Equal(("ON", "ON"), (panel.mute.label.Value, panel.fullscreen.label.Value));
+    }
+
+    /// <summary>A level in play on a world whose preferences are kept in <paramref name="settings"/>.</summary>
+    private static GameWorld Playing(MemoryStoredSettings settings)
+    {
+        var world = new GameWorld(Road, settings);
+        world.Runtime.Preferences.Load(settings, world.Runtime.Log);
+        world.StartLevel();
+        return world;
     }
 
     private static Button Gear(GameWorld world) => world.Find<PauseController>().gear;

@@ -46,23 +46,8 @@ public sealed class BestStars
 
     private void Read(Logger log)
     {
-        string? text = settings.Get(Key);
-        if (text is null)
+        if (settings.ReadObject(log, Key, "an object of level numbers and their stars; the best stars start afresh") is not { } stored)
         {
-            return;
-        }
-        JsonObject? stored;
-        try
-        {
-            stored = JsonNode.Parse(text) as JsonObject;
-        }
-        catch (JsonException)
-        {
-            stored = null;
-        }
-        if (stored is null)
-        {
-            Warn(log, $"The setting {Key} is \"{text}\", not an object of level numbers and their stars; the best stars start afresh.");
             return;
         }
         var dropped = new List<string>();
@@ -80,13 +65,7 @@ public sealed class BestStars
         }
         if (dropped.Count > 0)
         {
-            Warn(log, $"The setting {Key} has entries that are not a level number with 1 to 3 stars ({string.Join(", ", dropped)}); they are left out.");
+            settings.WarnKeepingOriginal(log, $"The setting {Key} has entries that are not a level number with 1 to 3 stars ({string.Join(", ", dropped)}); they are left out.");
         }
-    }
-
-    private void Warn(Logger log, string message)
-    {
-        string? copy = settings.KeepOriginal();
-        log.Warning(copy is null ? message : $"{message} The stored settings as they were are kept in {copy}.");
     }
 }
