@@ -17,12 +17,7 @@ public static class ReloadGameButtonTemplate
     {
         var root = new SceneObject("Reload Game Button");
         root.AddComponent<RectTransform>().Anchor(new Vector2(0f, 1f), new Vector2(Size), new Vector2(Margin, -Margin));
-        var lip = root.AddComponent<Image>();
-        lip.Shape = ImageShape.Circle;
-        lip.Color = Palette.WhiteLip;
-        var face = UiParts.Shape(root.Transform, "Face", UiParts.Top, new Vector2(Size - 12f), Vector2.Zero, Palette.White, ImageShape.Circle);
-        UiParts.Icon(face.Transform, "Arrow", Icons.CircularArrow, UiParts.Centre, Size * 0.82f, Vector2.Zero, Palette.VioletShade);
-        root.AddComponent<Button>().TargetImage = face;
+        UiParts.RoundIconButton(root, Size, 12f, "Arrow", Icons.CircularArrow, 0.82f, Palette.VioletShade);
         root.AddComponent<ReloadGameButton>();
         return root;
     }

@@ -21,13 +21,7 @@ public static class SettingsButtonTemplate
     {
         var root = new SceneObject("Settings Button");
         root.AddComponent<RectTransform>().Anchor(new Vector2(0f, 1f), new Vector2(Size), new Vector2(Left, -Top));
-        var lip = root.AddComponent<Image>();
-        lip.Shape = ImageShape.Circle;
-        lip.Color = Palette.WhiteLip;
-        var face = UiParts.Shape(root.Transform, "Face", UiParts.Top, new Vector2(Size - 10f), Vector2.Zero, Palette.White, ImageShape.Circle);
-        UiParts.Icon(face.Transform, "Gear", Icons.Gear, UiParts.Centre, Size * 0.72f, Vector2.Zero, Palette.VioletShade);
-        var button = root.AddComponent<Button>();
-        button.TargetImage = face;
+        UiParts.RoundIconButton(root, Size, 10f, "Gear", Icons.Gear, 0.72f, Palette.VioletShade);
         return root;
     }
 }

@@ -30,14 +30,6 @@ public static class ShopButtonTemplate
         return root;
     }
 
-    private static void Dress(SceneObject root, float size)
-    {
-        var lip = root.AddComponent<Image>();
-        lip.Shape = ImageShape.Circle;
-        lip.Color = Palette.WhiteLip;
-        var face = UiParts.Shape(root.Transform, "Face", UiParts.Top, new Vector2(size - 10f), Vector2.Zero, Palette.White, ImageShape.Circle);
-        UiParts.Icon(face.Transform, "Bag", Icons.Bag, UiParts.Centre, size * 0.62f, Vector2.Zero, Palette.Berry);
-        var button = root.AddComponent<Button>();
-        button.TargetImage = face;
-    }
+    private static void Dress(SceneObject root, float size) =>
+        UiParts.RoundIconButton(root, size, 10f, "Bag", Icons.Bag, 0.62f, Palette.Berry);
 }

@@ -60,6 +60,22 @@ internal static class UiParts
         return image;
     }
 
+    /// <summary>
+    /// Dresses <paramref name="root"/>, of <paramref name="size"/>, as a round raised button: a white face a little
+    /// smaller than its lip, with <paramref name="icon"/> in the middle at <paramref name="iconShare"/> of the size.
+    /// </summary>
+    public static Button RoundIconButton(SceneObject root, float size, float lipWidth, string iconName, Picture icon, float iconShare, Color tint)
+    {
+        var lip = root.AddComponent<Image>();
+        lip.Shape = ImageShape.Circle;
+        lip.Color = Palette.WhiteLip;
+        var face = Shape(root.Transform, "Face", Top, new Vector2(size - lipWidth), Vector2.Zero, Palette.White, ImageShape.Circle);
+        Icon(face.Transform, iconName, icon, Centre, size * iconShare, Vector2.Zero, tint);
+        var button = root.AddComponent<Button>();
+        button.TargetImage = face;
+        return button;
+    }
+
     public static Text Label(Transform parent, string name, string value, float fontSize, Color color, Vector2 anchor, Vector2 size, Vector2 offset = default, bool shadow = true)
     {
         var text = Node(parent, name, anchor, size, offset).AddComponent<Text>();
