@@ -64,7 +64,8 @@ internal static class ProgramLoop
     {
         var loop = host.Loop;
         var runtime = host.Runtime;
-        loop.FixedSteps = play.FixedStep;
+        // An unpaced benchmark's bot plays in fixed steps too: every build then measures the same stretch of the level.
+        loop.FixedSteps = play.FixedStep || (options.Bench is not null && options.Autoplay);
         var session = play.Attach(runtime, options.Autoplay, window is null ? null : DesktopWindow.Person);
         // The window's input comes first, so that the window's placement, the mute key and a session meet this frame's.
         if (display is not null)
