@@ -93,10 +93,11 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
                 if (!viewsForNextFrame.Contains(camera) && !heldViews.Contains(camera))
                 {
                     // Nothing to show yet, or only a picture from before a cut: this frame's is drawn and copied at once.
-                    DrawInto(targets.ForDrawing(target), runtime, camera, target);
-                    targets.Trade(target);
+                    Raylib.BeginTextureMode(smoothing.CanvasFor(target));
+                    DrawView(runtime, camera, target.Width, target.Height);
+                    FinishCopiedView(target);
                 }
-                CopyToWindow(smoothing.Apply(targets.Get(target), shaders), copy);
+                CopyToWindow(targets.Get(target), copy);
             }
             else if (camera.TargetTexture is { } texture)
             {
@@ -113,18 +114,16 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
         {
             var camera = viewsForNextFrame[i];
             var target = camera.TargetTexture!;
-            var native = targets.ForDrawing(target);
+            Raylib.BeginTextureMode(smoothing.CanvasFor(target));
             if (i == 0)
             {
-                Raylib.BeginTextureMode(native);
                 DrawGathered(runtime, camera, aheadPass);
-                Raylib.EndTextureMode();
             }
             else
             {
-                DrawInto(native, runtime, camera, target);
+                DrawView(runtime, camera, target.Width, target.Height);
             }
-            targets.Trade(target);
+            FinishCopiedView(target);
         }
         viewsForNextFrame.Clear();
         heldViews.Clear();
@@ -168,6 +167,14 @@ public sealed class SceneDrawer : IFrameDrawer, IDisposable
         effectsPass.Dispose();
         smoothing.Dispose();
         pictures.Dispose();
+    }
+
+    /// <summary>Ends a copied view's drawing into its canvas: smoothed into the spare picture, it becomes the finished one.</summary>
+    private void FinishCopiedView(Engine.Rendering.RenderTexture target)
+    {
+        Raylib.EndTextureMode();
+        smoothing.SmoothInto(target, targets.ForDrawing(target), shaders);
+        targets.Trade(target);
     }
 
     private void DrawInto(RenderTexture2D native, Runtime runtime, EngineCamera camera, Engine.Rendering.RenderTexture target)
