@@ -67,6 +67,7 @@ public sealed class DesktopWindow : IDisposable
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        SoftwareRendererThreads.Limit();
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())
         {
