@@ -27,6 +27,9 @@ internal static class CallbackInvoker
                 case CallbackKind.PhysicsStep:
                     component.InvokePhysicsStep();
                     break;
+                case CallbackKind.PausedFrame:
+                    component.InvokePausedFrame();
+                    break;
                 case CallbackKind.Disabled:
                     component.InvokeDisabled();
                     break;

@@ -8,6 +8,7 @@ internal enum CallbackKind
     Frame,
     AfterFrame,
     PhysicsStep,
+    PausedFrame,
     Disabled,
     Destroyed,
 }

@@ -46,12 +46,15 @@ internal sealed class CallbackList(CallbackSlot slot)
         }
     }
 
-    /// <summary>Calls <paramref name="kind"/> on each component that was in the list when the pass began.</summary>
-    public void Run(CallbackKind kind)
+    /// <summary>
+    /// Calls <paramref name="kind"/> on each component that was in the list when the pass began; with
+    /// <paramref name="untilResumed"/>, the pass ends as soon as a callback resumes that paused game.
+    /// </summary>
+    public void Run(CallbackKind kind, GamePause? untilResumed = null)
     {
         passes++;
         int n = count;
-        for (int i = 0; i < n; i++)
+        for (int i = 0; i < n && (untilResumed is null || untilResumed.IsPaused); i++)
         {
             var component = items[i];
             if (component is not null)
@@ -111,6 +114,7 @@ internal sealed class CallbackList(CallbackSlot slot)
         CallbackSlot.Pending => c.PendingSlot,
         CallbackSlot.Frame => c.FrameSlot,
         CallbackSlot.AfterFrame => c.AfterFrameSlot,
+        CallbackSlot.PausedFrame => c.PausedFrameSlot,
         _ => c.PhysicsSlot,
     };
 
@@ -127,6 +131,9 @@ internal sealed class CallbackList(CallbackSlot slot)
             case CallbackSlot.AfterFrame:
                 c.AfterFrameSlot = value;
                 break;
+            case CallbackSlot.PausedFrame:
+                c.PausedFrameSlot = value;
+                break;
             default:
                 c.PhysicsSlot = value;
                 break;
@@ -140,4 +147,5 @@ internal enum CallbackSlot
     Frame,
     AfterFrame,
     Physics,
+    PausedFrame,
 }

@@ -1,12 +1,13 @@
 namespace Engine.Core;
 
-/// <summary>The runtime's lists of live components, one per callback that runs every frame or step.</summary>
+/// <summary>The runtime's lists of live components, one per callback that runs every frame, paused frame or step.</summary>
 internal sealed class CallbackRegistry
 {
     private readonly CallbackList pending = new(CallbackSlot.Pending);
     private readonly CallbackList frame = new(CallbackSlot.Frame);
     private readonly CallbackList afterFrame = new(CallbackSlot.AfterFrame);
     private readonly CallbackList physics = new(CallbackSlot.Physics);
+    private readonly CallbackList pausedFrame = new(CallbackSlot.PausedFrame);
     private const ComponentCallbacks PerFrameCallbacks =
         ComponentCallbacks.FirstFrame | ComponentCallbacks.Frame | ComponentCallbacks.AfterFrame | ComponentCallbacks.PhysicsStep;
 
@@ -20,6 +21,11 @@ internal sealed class CallbackRegistry
     public void Register(Component component)
     {
         var callbacks = component.Callbacks;
+        if ((callbacks & ComponentCallbacks.PausedFrame) != 0)
+        {
+            // At once: a panel is enabled over a paused game, whose frames run no first frames.
+            pausedFrame.Add(component);
+        }
         if (!component.FirstFrameDone)
         {
             if ((callbacks & PerFrameCallbacks) == 0)
@@ -51,6 +57,7 @@ internal sealed class CallbackRegistry
         frame.Remove(component);
         afterFrame.Remove(component);
         physics.Remove(component);
+        pausedFrame.Remove(component);
     }
 
     public void RunFirstFrames() => pending.Drain(runFirstFrame);
@@ -60,6 +67,9 @@ internal sealed class CallbackRegistry
     public void RunAfterFrame() => afterFrame.Run(CallbackKind.AfterFrame);
 
     public void RunPhysicsStep() => physics.Run(CallbackKind.PhysicsStep);
+
+    /// <summary>In registration order, until one of them resumes the game: what it resumed for is not for the others to see.</summary>
+    public void RunPausedFrame(GamePause pause) => pausedFrame.Run(CallbackKind.PausedFrame, pause);
 
     private void RunFirstFrame(Component component)
     {

@@ -7,7 +7,7 @@ namespace Engine.Core;
 
 /// <summary>
 /// Behaviour attached to a scene object. Override only the callbacks you need: the runtime calls a
-/// per-frame, after-frame or physics-step callback only on classes that override it.
+/// per-frame, after-frame, physics-step or paused-frame callback only on classes that override it.
 /// </summary>
 [DynamicallyAccessedMembers(CallbackInspector.Inspected)]
 public abstract class Component
@@ -22,7 +22,7 @@ public abstract class Component
 
     public string Name => SceneObject.Name;
 
-    /// <summary>A disabled component gets no per-frame, after-frame or physics-step callbacks.</summary>
+    /// <summary>A disabled component gets no per-frame, after-frame, physics-step or paused-frame callbacks.</summary>
     public bool Enabled
     {
         get => enabled;
@@ -72,6 +72,8 @@ public abstract class Component
     internal int AfterFrameSlot { get; set; } = -1;
 
     internal int PhysicsSlot { get; set; } = -1;
+
+    internal int PausedFrameSlot { get; set; } = -1;
 
     internal bool DestroyQueued { get; set; }
 
@@ -168,6 +170,8 @@ public abstract class Component
 
     internal void InvokePhysicsStep() => OnPhysicsStep();
 
+    internal void InvokePausedFrame() => OnPausedFrame();
+
     internal void InvokeTriggerBegin(Collider other) => OnTriggerBegin(other);
 
     internal void InvokeTriggerContinue(Collider other) => OnTriggerContinue(other);
@@ -208,6 +212,15 @@ public abstract class Component
 
     /// <summary>Each physics step of 0.02 s of game time.</summary>
     protected virtual void OnPhysicsStep()
+    {
+    }
+
+    /// <summary>
+    /// In every frame the game stands paused, after the pointer events; for what must follow the screen or the
+    /// keys over a paused game. It runs from the moment the component is enabled, whether or not its first frame
+    /// has come, since a paused game runs no first frames.
+    /// </summary>
+    protected virtual void OnPausedFrame()
     {
     }
 

@@ -17,6 +17,7 @@ internal enum ComponentCallbacks
     CreatedFirst = 16,
     TriggerContacts = 32,
     CollisionContacts = 64,
+    PausedFrame = 128,
 }
 
 internal static class CallbackInspector
@@ -47,6 +48,10 @@ internal static class CallbackInspector
         if (Overrides(type, "OnPhysicsStep"))
         {
             result |= ComponentCallbacks.PhysicsStep;
+        }
+        if (Overrides(type, "OnPausedFrame"))
+        {
+            result |= ComponentCallbacks.PausedFrame;
         }
         if (Overrides(type, "OnTriggerBegin", typeof(Collider)) || Overrides(type, "OnTriggerContinue", typeof(Collider)) || Overrides(type, "OnTriggerEnd", typeof(Collider)))
         {

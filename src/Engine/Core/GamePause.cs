@@ -2,13 +2,12 @@ namespace Engine.Core;
 
 /// <summary>
 /// Whether the game stands still. While it stands, a frame delivers pointer events (for the panels shown over
-/// the game), runs what asked to run while paused, and draws; game time, real time of the game, physics,
+/// the game), runs the components' paused-frame callbacks, and draws; game time, real time of the game, physics,
 /// routines, tweens and every component's per-frame work wait, so the run goes on exactly where it stopped.
 /// </summary>
 public sealed class GamePause
 {
     private readonly Action onPause;
-    private readonly List<Action> whilePaused = [];
 
     internal GamePause(Action onPause) => this.onPause = onPause;
 
@@ -36,18 +35,5 @@ public sealed class GamePause
         }
         IsPaused = false;
         Changed?.Invoke(false);
-    }
-
-    /// <summary>Runs <paramref name="work"/> once in every paused frame, after the pointer events.</summary>
-    public void RunWhilePaused(Action work) => whilePaused.Add(work);
-
-    public void StopRunningWhilePaused(Action work) => whilePaused.Remove(work);
-
-    internal void RunPausedFrame()
-    {
-        for (int i = 0; i < whilePaused.Count && IsPaused; i++)
-        {
-            whilePaused[i]();
-        }
     }
 }

@@ -159,7 +159,7 @@ public sealed class Runtime
     {
         // The panels over the game take the pointer; what they do may resume the game within this frame.
         UI.Events.Process();
-        Pause.RunPausedFrame();
+        Callbacks.RunPausedFrame(Pause);
         Drawer?.Draw(this);
         Destruction.Process();
         Scenes.LoadPending();

@@ -25,7 +25,6 @@ public sealed class PanelFit : Component
     private RectTransform? rect;
     private Vector2 designOffset;
     private int fittedFor = -1;
-    private Action? refit;
 
     protected override void OnEnabled()
     {
@@ -35,20 +34,12 @@ public sealed class PanelFit : Component
             designOffset = rect.AnchoredPosition;
         }
         Fit();
-        // Panels stand over a paused game too, whose frames run no per-frame work but what asks for it.
-        refit ??= Refit;
-        Runtime.Pause.RunWhilePaused(refit);
-    }
-
-    protected override void OnDisabled()
-    {
-        if (refit is not null)
-        {
-            Runtime.Pause.StopRunningWhilePaused(refit);
-        }
     }
 
     protected override void OnFrame() => Refit();
+
+    // Panels stand over a paused game too, whose frames run no per-frame work.
+    protected override void OnPausedFrame() => Refit();
 
     private void Refit()
     {

@@ -21,7 +21,6 @@ public class MainCam : Component
     public RenderTexture? rt;
 
     private int sizedFor = -1;
-    private Action? followScreen;
 
     /// <summary>The picture's size for a window of this size: both sides divided by <paramref name="downscale"/>, truncated.</summary>
     public static (int Width, int Height) TextureSize(int screenWidth, int screenHeight, int downscale)
@@ -60,17 +59,11 @@ public class MainCam : Component
         camera.ScreenCopyMaterial = mat;
     }
 
-    protected override void OnEnabled()
-    {
-        followScreen ??= FollowScreen;
-        // A window resized or made fullscreen while the game is paused is drawn at its new shape at once.
-        Runtime.Pause.RunWhilePaused(followScreen);
-    }
-
-    protected override void OnDisabled() => Runtime.Pause.StopRunningWhilePaused(followScreen!);
-
     /// <summary>After the frame's updates and before drawing: a window resized since the last frame gets a picture of its new size.</summary>
     protected override void OnAfterFrame() => FollowScreen();
+
+    // A window resized or made fullscreen while the game is paused is drawn at its new shape at once.
+    protected override void OnPausedFrame() => FollowScreen();
 
     private void FollowScreen()
     {

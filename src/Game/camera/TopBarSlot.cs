@@ -20,7 +20,6 @@ public sealed class TopBarSlot : Component
 
     private RectTransform? rect;
     private int placedFor = -1;
-    private Action? followScreen;
 
     /// <summary>True while the bar sits in the row between the corners.</summary>
     public bool InRow { get; private set; }
@@ -29,14 +28,14 @@ public sealed class TopBarSlot : Component
     {
         rect ??= GetComponent<RectTransform>() ?? throw new InvalidOperationException("TopBarSlot needs a rectangle transform on its object.");
         Place();
-        followScreen ??= OnFrame;
-        // A window resized or made fullscreen while the game is paused lays its bar out at once.
-        Runtime.Pause.RunWhilePaused(followScreen);
     }
 
-    protected override void OnDisabled() => Runtime.Pause.StopRunningWhilePaused(followScreen!);
+    protected override void OnFrame() => FollowScreen();
 
-    protected override void OnFrame()
+    // A window resized or made fullscreen while the game is paused lays its bar out at once.
+    protected override void OnPausedFrame() => FollowScreen();
+
+    private void FollowScreen()
     {
         if (Runtime.Screen.Version != placedFor)
         {

@@ -18,7 +18,6 @@ public sealed class PauseController : Component
     public Button gear = null!;
     public GameLoader loader = null!;
 
-    private Action? pausedFrame;
     private bool settingsFromGear;
 
     public void Pause()
@@ -52,14 +51,6 @@ public sealed class PauseController : Component
         });
     }
 
-    protected override void OnEnabled()
-    {
-        pausedFrame ??= PausedFrame;
-        Runtime.Pause.RunWhilePaused(pausedFrame);
-    }
-
-    protected override void OnDisabled() => Runtime.Pause.StopRunningWhilePaused(pausedFrame!);
-
     protected override void OnFrame()
     {
         var input = Runtime.Input;
@@ -76,7 +67,7 @@ public sealed class PauseController : Component
     }
 
     // Only a pause of this panel's own: one held by another window (the shop) is that window's to end.
-    private void PausedFrame()
+    protected override void OnPausedFrame()
     {
         if (settings.Shown)
         {

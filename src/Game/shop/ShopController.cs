@@ -24,7 +24,6 @@ public sealed class ShopController : Component
 
     private Wardrobe wardrobe = null!;
     private bool pausedByShop;
-    private Action? pausedFrame;
 
     public void Inject(Wardrobe wardrobe) => this.wardrobe = wardrobe;
 
@@ -70,15 +69,7 @@ public sealed class ShopController : Component
         }
     }
 
-    protected override void OnEnabled()
-    {
-        pausedFrame ??= PausedFrame;
-        Runtime.Pause.RunWhilePaused(pausedFrame);
-    }
-
-    protected override void OnDisabled() => Runtime.Pause.StopRunningWhilePaused(pausedFrame!);
-
-    private void PausedFrame()
+    protected override void OnPausedFrame()
     {
         if (window.Shown && Runtime.Input.WasKeyPressed(Key.Escape))
         {

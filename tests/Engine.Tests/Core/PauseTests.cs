@@ -52,21 +52,54 @@ public sealed class PauseTests
         }
     }
 
-    [Fact]
-    public void A_paused_frame_runs_what_asked_to_run_while_paused_and_no_per_frame_work()
+    /// <summary>
+    /// One running frame, three paused ones, one running again; A's paused-frame hook gets the number of its paused
+    /// frame. B records running frames too; C has only a paused-frame callback.
+    /// </summary>
+    [Theory]
+    [InlineData("only while paused",
+        "A.Enabled | A.Frame | A.Paused | A.Paused | A.Paused | A.Frame |")]
+    [InlineData("added while paused, before any first frame",
+        "A.Enabled | A.Frame | A.Paused B.Enabled C.Enabled | A.Paused B.Paused C.Paused | A.Paused B.Paused C.Paused | A.Frame B.Frame |")]
+    [InlineData("disabled and enabled again while paused",
+        "A.Enabled B.Enabled | A.Frame B.Frame | A.Paused B.Disabled | A.Paused B.Enabled | A.Paused B.Paused | A.Frame B.Frame |")]
+    [InlineData("destroyed while paused",
+        "A.Enabled B.Enabled | A.Frame B.Frame | A.Paused B.Paused B.Disabled | A.Paused | A.Paused | A.Frame |")]
+    [InlineData("resumed by an earlier one",
+        "A.Enabled B.Enabled | A.Frame B.Frame | A.Paused | A.Frame B.Frame | A.Frame B.Frame | A.Frame B.Frame |")]
+    public void Paused_frame_callbacks_run_in_paused_frames_for_what_is_live(string scenario, string expected)
     {
-        var test = new TestRuntime();
-        int frames = 0;
-        int pausedFrames = 0;
-        test.CreateObject("hook").AddComponent<FrameHook>().Each = _ => frames++;
-        test.Runtime.Pause.RunWhilePaused(() => pausedFrames++);
-        test.Frames(2);
-        test.Runtime.Pause.Pause();
-        test.Frames(3);
-        test.Runtime.Pause.Resume();
-        test.Frames(1);
+        var t = new TestRuntime();
+        var a = Recording<FrameAndPausedRecorder>(t, "A");
+        var b = scenario == "only while paused" || scenario.StartsWith("added", StringComparison.Ordinal) ? null : Recording<FrameAndPausedRecorder>(t, "B");
+        a.DuringPausedFrame = n =>
+        {
+            switch (scenario, n)
+            {
+                case ("added while paused, before any first frame", 1):
+                    Recording<FrameAndPausedRecorder>(t, "B");
+                    Recording<PausedRecorder>(t, "C");
+                    break;
+                case ("disabled and enabled again while paused", 1 or 2):
+                    b!.Enabled = n == 2;
+                    break;
+                case ("destroyed while paused", 1):
+                    b!.SceneObject.Destroy();
+                    break;
+                case ("resumed by an earlier one", 1):
+                    t.Runtime.Pause.Resume();
+                    break;
+            }
+        };
+        t.Journal.EndFrame();
 
-        Assert.Equal((3, 3), (frames, pausedFrames));
+        t.Frames(1);
+        t.Runtime.Pause.Pause();
+        t.Frames(3);
+        t.Runtime.Pause.Resume();
+        t.Frames(1);
+
+        Assert.Equal(expected, t.Journal.ToString());
     }
 
     private static (CameraFixture Rig, Func<float> Read) Scenario(string clock, float timeScale)
@@ -116,6 +149,35 @@ public sealed class PauseTests
             yield return wait();
             tick();
         }
+    }
+
+    private static T Recording<T>(TestRuntime t, string label)
+        where T : PausedRecorder, new() => t.CreateObject(label).AddComponent(new T { Journal = t.Journal, Label = label });
+
+    private class PausedRecorder : Component
+    {
+        public Journal Journal = new();
+        public string Label = "?";
+
+        /// <summary>Runs after the paused frame is written, with the number of this component's paused frame.</summary>
+        public Action<int>? DuringPausedFrame;
+
+        private int pausedFrames;
+
+        protected override void OnEnabled() => Journal.Write(Label + ".Enabled");
+
+        protected override void OnDisabled() => Journal.Write(Label + ".Disabled");
+
+        protected override void OnPausedFrame()
+        {
+            Journal.Write(Label + ".Paused");
+            DuringPausedFrame?.Invoke(++pausedFrames);
+        }
+    }
+
+    private sealed class FrameAndPausedRecorder : PausedRecorder
+    {
+        protected override void OnFrame() => Journal.Write(Label + ".Frame");
     }
 
     private sealed class StepCounter : Component
