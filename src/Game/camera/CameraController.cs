@@ -64,6 +64,7 @@ public class CameraController : Component
         if (finale is { Active: true })
         {
             finale.Clear();
+            SharpenView(false);
             var abrasive = Cam(abrasiveVirtualCam);
             abrasive.TargetScreenY = abrasiveScreenY;
             abrasive.Body.Offset = abrasiveOffset;
@@ -97,6 +98,16 @@ public class CameraController : Component
         }
         finale.Frame(routeStart, routeEnd, columnCentre, roadWidth);
         FitFinale();
+        // The whole column stands far off, its figures small: they read only in a picture of the window's resolution.
+        SharpenView(true);
+    }
+
+    private static void SharpenView(bool sharp)
+    {
+        if (Camera.Main?.SceneObject.GetComponent<MainCam>() is { } view)
+        {
+            view.Sharp = sharp;
+        }
     }
 
     /// <summary>The road camera is live again and the main camera, every virtual camera and the view stand at the start pose, without a blend.</summary>

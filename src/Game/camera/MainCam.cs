@@ -17,10 +17,35 @@ public class MainCam : Component
     /// </summary>
     public int maxPixels;
 
+    /// <summary>
+    /// The most pixels the picture may have while it is <see cref="Sharp"/>, at the window's full resolution up to it;
+    /// 0 keeps the usual picture then too.
+    /// </summary>
+    public int sharpMaxPixels;
+
     /// <summary>The reduced picture; its size follows the window's, so the view keeps the window's aspect.</summary>
     public RenderTexture? rt;
 
     private int sizedFor = -1;
+    private bool sharp;
+
+    /// <summary>
+    /// Whether the picture is drawn at the window's own resolution (within <see cref="sharpMaxPixels"/>) rather than
+    /// reduced: for a still view whose small print matters, as the finale's column of multipliers.
+    /// </summary>
+    public bool Sharp
+    {
+        get => sharp;
+        set
+        {
+            if (sharp != value)
+            {
+                sharp = value;
+                sizedFor = -1;
+                FollowScreen();
+            }
+        }
+    }
 
     /// <summary>The picture's size for a window of this size: both sides divided by <paramref name="downscale"/>, truncated.</summary>
     public static (int Width, int Height) TextureSize(int screenWidth, int screenHeight, int downscale)
@@ -48,7 +73,7 @@ public class MainCam : Component
     protected override void OnCreated()
     {
         var camera = renderCamera ?? GetComponent<Camera>() ?? throw new InvalidOperationException("MainCam needs the camera that renders the scene.");
-        var (width, height) = TextureSize(Runtime.Screen.Width, Runtime.Screen.Height, downscale, maxPixels);
+        var (width, height) = PictureSize(Runtime.Screen);
         rt = new RenderTexture(width, height, 16);
         sizedFor = Runtime.Screen.Version;
         mat ??= new Material(Shaders.Copy, Engine.Mathematics.Color.White);
@@ -73,7 +98,12 @@ public class MainCam : Component
             return;
         }
         sizedFor = screen.Version;
-        var (width, height) = TextureSize(screen.Width, screen.Height, downscale, maxPixels);
+        var (width, height) = PictureSize(screen);
         rt.Resize(width, height);
     }
+
+    private (int Width, int Height) PictureSize(ScreenInfo screen) =>
+        sharp && sharpMaxPixels > 0
+            ? TextureSize(screen.Width, screen.Height, 1, sharpMaxPixels)
+            : TextureSize(screen.Width, screen.Height, downscale, maxPixels);
 }

@@ -30,6 +30,13 @@ public static class CameraRigTemplates
     /// </summary>
     public const int ViewPixelBound = 250_000;
 
+    /// <summary>
+    /// The most pixels of the finale's sharp picture: a 540 × 960 window's own resolution, and 540 × 960 for a full-HD
+    /// portrait one. Twice the usual picture's pixels cost the software renderer about 6 ms of processor time a frame,
+    /// for the seconds of the finale.
+    /// </summary>
+    public const int SharpViewPixelBound = 520_000;
+
     /// <summary>Vertical field of view in degrees on a portrait screen.</summary>
     public const float FieldOfView = 60f;
 
@@ -68,6 +75,7 @@ public static class CameraRigTemplates
         mainCam.renderCamera = camera;
         // Windows up to about 1000 × 1000 keep a picture of half their size; larger ones get one of the bound's size.
         mainCam.maxPixels = ViewPixelBound;
+        mainCam.sharpMaxPixels = SharpViewPixelBound;
         mainCam.mat = new Material(Shaders.Copy, Color.White);
         root.AddComponent<SkyBox>();
         return root;

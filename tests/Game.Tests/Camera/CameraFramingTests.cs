@@ -82,10 +82,15 @@ public class CameraFramingTests(ITestOutputHelper output)
             }
         }
 
-        // The next level's snake is followed again, as before the finale.
+        // The column's figures are drawn at the window's resolution while it is framed.
+        var view = lens.SceneObject.GetComponent<MainCam>()!;
+        Assert.Equal(MainCam.TextureSize(width, height, 1, CameraRigTemplates.SharpViewPixelBound), (view.rt!.Width, view.rt.Height));
+
+        // The next level's snake is followed again, as before the finale, in the usual picture.
         rig.Follow(snake);
         Assert.Equal(CameraRigTemplates.Abrasive.Offset, rig.abrasiveVirtualCam!.Body.Offset);
         Assert.Same(snake.CameraFollowTarget, rig.abrasiveVirtualCam.FollowTarget);
+        Assert.Equal(MainCam.TextureSize(width, height, 2, CameraRigTemplates.ViewPixelBound), (view.rt.Width, view.rt.Height));
     }
 
     /// <summary>A snake running on a long straight road, the rig following it with the camera of <paramref name="state"/>, after the view has settled.</summary>

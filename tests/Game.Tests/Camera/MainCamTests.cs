@@ -55,6 +55,25 @@ public class MainCamTests
     }
 
     [Fact]
+    public void A_sharp_picture_follows_resizes_at_the_window_s_resolution_within_its_bound_and_shrinks_back_when_no_longer_sharp()
+    {
+        var test = new CameraFixture(540, 960);
+        var mainCam = CameraRigTemplates.MainCamera().Instantiate();
+        var texture = mainCam.rt!;
+
+        mainCam.Sharp = true;
+        Assert.Equal((540, 960), (texture.Width, texture.Height));
+        test.Runtime.Screen.Resize(1080, 1920);
+        test.Frames(1);
+        Assert.Equal(MainCam.TextureSize(1080, 1920, 1, CameraRigTemplates.SharpViewPixelBound), (texture.Width, texture.Height));
+        Assert.InRange(texture.Width * texture.Height, CameraRigTemplates.ViewPixelBound + 1, CameraRigTemplates.SharpViewPixelBound);
+
+        mainCam.Sharp = false;
+        Assert.Equal(MainCam.TextureSize(1080, 1920, 2, CameraRigTemplates.ViewPixelBound), (texture.Width, texture.Height));
+        Assert.Same(texture, mainCam.rt);
+    }
+
+    [Fact]
     public void An_effects_camera_draws_into_a_full_window_texture_that_its_image_shows()
     {
         var test = new CameraFixture(720, 1280);
