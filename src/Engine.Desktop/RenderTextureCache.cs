@@ -37,8 +37,15 @@ internal sealed class RenderTextureCache : IDisposable
         return spares.ContainsKey(texture);
     }
 
-    /// <summary>Where a view copied to the window draws this frame: the spare, or on its first frame the texture itself.</summary>
-    public RenderTexture2D ForDrawing(EngineTexture texture) => spares.TryGetValue(texture, out var spare) ? spare : Get(texture);
+    /// <summary>
+    /// Where a view copied to the window draws this frame: the spare, or on its first frame the texture itself. A view
+    /// resized in the frame of a cut draws at its new size too, into a texture made afresh.
+    /// </summary>
+    public RenderTexture2D ForDrawing(EngineTexture texture)
+    {
+        DropIfResized(texture);
+        return spares.TryGetValue(texture, out var spare) ? spare : Get(texture);
+    }
 
     /// <summary>After the copy: the picture just drawn becomes the finished one, and the other the spare for the next frame.</summary>
     public void Trade(EngineTexture texture)
