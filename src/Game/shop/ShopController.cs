@@ -54,9 +54,10 @@ public sealed class ShopController : Component
         }
     }
 
-    public void ChoosePalette(int index) => Answer(wardrobe.Choose(LookCatalogue.Palettes[index]), LookCatalogue.Palettes[index].Name);
+    // A palette colours the segments collected after it; a trail is restyled whole at once.
+    public void ChoosePalette(int index) => Answer(wardrobe.Choose(LookCatalogue.Palettes[index]), LookCatalogue.Palettes[index].Name, "It shows on your next segments.");
 
-    public void ChooseTrail(int index) => Answer(wardrobe.Choose(LookCatalogue.Trails[index]), LookCatalogue.Trails[index].Name);
+    public void ChooseTrail(int index) => Answer(wardrobe.Choose(LookCatalogue.Trails[index]), LookCatalogue.Trails[index].Name, "Your trail wears it now.");
 
     protected override void OnCreated()
     {
@@ -77,7 +78,7 @@ public sealed class ShopController : Component
         }
     }
 
-    private void Answer(PurchaseResult result, string name)
+    private void Answer(PurchaseResult result, string name, string whereItShows)
     {
         if (!result.Done)
         {
@@ -86,7 +87,7 @@ public sealed class ShopController : Component
         else if (result.Paid > 0)
         {
             Sound.Play(SoundNames.Purchase);
-            window.Say(string.Format(CultureInfo.CurrentCulture, "{0} is yours! It shows on your next segments.", name), Success);
+            window.Say(string.Format(CultureInfo.CurrentCulture, "{0} is yours! {1}", name, whereItShows), Success);
         }
         else
         {

@@ -81,6 +81,24 @@ public sealed partial class ShopTests : IDisposable
     }
 
     [Fact]
+    public void A_bought_trail_restyles_the_running_snake_s_trail_at_once_and_says_so()
+    {
+        var settings = new MemoryStoredSettings();
+        settings.Set("p", """{ "c": 100 }""");
+        using var world = new GameWorld([FixtureLevels.Plain("First")], settings);
+        world.StartLevel();
+        var shop = world.Find<ShopController>();
+        var trail = LookCatalogue.Trails[1];
+
+        shop.Open();
+        world.Click(shop.window.trails[1]);
+
+        Assert.Equal($"{trail.Name} is yours! Your trail wears it now.", shop.window.message.Value);
+        var worn = world.Level.Snake!.movingTrail!;
+        Assert.Equal((trail.StartWidth, trail.EndWidth, trail.Lifetime), (worn.StartWidth, worn.EndWidth, worn.PointLifetime));
+    }
+
+    [Fact]
     public void One_save_writes_the_spent_coins_and_the_bought_look_together()
     {
         var runtime = new Runtime();
