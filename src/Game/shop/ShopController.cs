@@ -82,7 +82,10 @@ public sealed class ShopController : Component
     {
         if (!result.Done)
         {
-            window.Say(string.Format(CultureInfo.CurrentCulture, "Not enough coins: {0} more needed for {1}.", result.Missing, name), Refusal);
+            string refusal = result.Missing > 0
+                ? string.Format(CultureInfo.CurrentCulture, "Not enough coins: {0} more needed for {1}.", result.Missing, name)
+                : string.Format(CultureInfo.CurrentCulture, "Win this level to spend its coins on {0}.", name);
+            window.Say(refusal, Refusal);
         }
         else if (result.Paid > 0)
         {

@@ -62,7 +62,8 @@ public sealed class Wardrobe
         int spendable = currency.Spendable;
         if (spendable < price)
         {
-            return PurchaseResult.TooFewCoins(price - spendable);
+            // Counted against the counter, which shows the coins of a level in play too.
+            return PurchaseResult.TooFewCoins(Math.Max(0, price - currency.Currency));
         }
         owned.Add(id);
         wear();
@@ -135,7 +136,11 @@ public sealed class Wardrobe
     }
 }
 
-/// <summary>What choosing a look came to: worn (bought for <see cref="Paid"/> coins, 0 when owned already), or refused for want of <see cref="Missing"/> coins.</summary>
+/// <summary>
+/// What choosing a look came to: worn (bought for <see cref="Paid"/> coins, 0 when owned already), or refused for want of
+/// <see cref="Missing"/> coins on the counter; refused with none missing when the counter has enough but some of them
+/// are the coins of the level in play, which can be spent once it is won.
+/// </summary>
 public readonly record struct PurchaseResult(bool Done, int Paid, int Missing)
 {
     public static PurchaseResult Worn(int paid) => new(true, paid, 0);

@@ -42,6 +42,30 @@ public sealed partial class ShopTests : IDisposable
 
     }
 
+    [Theory]
+    [InlineData(1, "Sorbet", "Win this level to spend its coins on Sorbet.")]
+    [InlineData(4, "Sunset", "Not enough coins: 50 more needed for Sunset.")]
+    public void A_refusal_while_the_counter_shows_the_level_s_coins_counts_from_the_counter(int card, string name, string message)
+    {
+        var settings = new MemoryStoredSettings();
+        settings.Set("p", """{ "c": 39 }""");
+        using var world = new GameWorld([FixtureLevels.Plain("First", roadLength: 20f, coins: [0.05])], settings);
+        world.StartLevel();
+        world.Touch();
+        var currency = Holder<CurrencyHolder>();
+        world.Until(() => currency.UnsavedAmount == 1);
+        var shop = world.Find<ShopController>();
+
+        shop.Open();
+        world.Click(shop.window.palettes[card]);
+
+        Assert.Equal(name, LookCatalogue.Palettes[card].Name);
+        Assert.Equal(40, currency.Currency);
+        Assert.Equal(message, shop.window.message.Value);
+        Assert.Equal(CardState.ForSale, shop.window.palettes[card].State);
+        Assert.Equal(39, currency.Spendable);
+    }
+
     [Fact]
     public void A_purchase_saves_coins_and_look_in_one_file_write_leaves_the_record_format_and_dresses_the_next_segments()
     {
