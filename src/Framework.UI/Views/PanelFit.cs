@@ -8,7 +8,8 @@ namespace Framework.UI;
 /// Keeps a window's panel, its ribbon over the top edge and its shadow under the bottom included, inside the canvas
 /// below the top bar: on a window too short for it (a landscape or small square one) the panel shrinks and moves down
 /// from under the bar, never up into it. Carried by a node between the window and its panel, so the panel's own
-/// entrance scale stays its own. Fits again whenever the window changes size.
+/// entrance scale stays its own. While the save notice stands at the bottom the panel keeps clear of it too. Fits
+/// again whenever the window changes size or the notice comes or goes.
 /// </summary>
 public sealed class PanelFit : Component
 {
@@ -18,6 +19,9 @@ public sealed class PanelFit : Component
     /// <summary>Canvas units kept free over the canvas's bottom edge.</summary>
     public float bottomMargin = 30f;
 
+    /// <summary>Canvas units kept free over the canvas's bottom edge while the save notice shows there.</summary>
+    public float noticeMargin = SaveProblemNoticeTemplate.Reach + 20f;
+
     /// <summary>How far the ribbon stands over the panel's top edge, and the shadow under its bottom edge.</summary>
     public float overTop = 95f;
     public float underBottom = 30f;
@@ -25,6 +29,7 @@ public sealed class PanelFit : Component
     private RectTransform? rect;
     private Vector2 designOffset;
     private int fittedFor = -1;
+    private bool fittedForNotice;
 
     protected override void OnEnabled()
     {
@@ -43,11 +48,13 @@ public sealed class PanelFit : Component
 
     private void Refit()
     {
-        if (Runtime.Screen.Version != fittedFor)
+        if (Runtime.Screen.Version != fittedFor || NoticeShows != fittedForNotice)
         {
             Fit();
         }
     }
+
+    private bool NoticeShows => Runtime.Settings.SaveProblem is not null;
 
     private void Fit()
     {
@@ -58,10 +65,11 @@ public sealed class PanelFit : Component
             return;
         }
         fittedFor = Runtime.Screen.Version;
+        fittedForNotice = NoticeShows;
         float height = canvas.CanvasRect.Height;
         // From the canvas's middle, where the panel is anchored: the highest and lowest places it may reach.
         float top = (height * 0.5f) - topReserve;
-        float bottom = -(height * 0.5f) + bottomMargin;
+        float bottom = -(height * 0.5f) + (fittedForNotice ? noticeMargin : bottomMargin);
         float up = (rect.SizeDelta.Y * 0.5f) + overTop;
         float down = (rect.SizeDelta.Y * 0.5f) + underBottom;
         float scale = Math.Clamp((top - bottom) / (up + down), 0.05f, 1f);

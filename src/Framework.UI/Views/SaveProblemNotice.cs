@@ -17,7 +17,12 @@ public sealed class SaveProblemNotice : Component
 
     private string? shown;
 
-    protected override void OnFrame()
+    protected override void OnFrame() => Follow();
+
+    // A save can fail while the game is paused: a purchase in the shop, a setting changed.
+    protected override void OnPausedFrame() => Follow();
+
+    private void Follow()
     {
         string? problem = StoredSettings.SaveProblem;
         if (ReferenceEquals(problem, shown))

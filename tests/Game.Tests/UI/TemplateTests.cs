@@ -49,6 +49,44 @@ public class TemplateTests
         }
     }
 
+    [Theory]
+    [InlineData("win", 1280, 720, false)]
+    [InlineData("win", 480, 480, false)]
+    [InlineData("lose", 900, 700, false)]
+    [InlineData("pause", 1280, 720, true)]
+    public void A_window_open_when_a_save_fails_keeps_clear_of_the_save_notice_and_takes_its_room_back_after(string name, int width, int height, bool paused)
+    {
+        var fixture = new WindowsFixture(width, height);
+        var notice = SaveProblemNoticeTemplate.Template.Instantiate(fixture.Canvas.Transform);
+        var root = Window(fixture, name);
+        root.SetActive(true);
+        fixture.Seconds(0.5f);
+        if (paused)
+        {
+            fixture.Runtime.Pause.Pause();
+        }
+        var panel = root.GetComponentInChildren<ViewAppearance>(includeInactive: true)?.panel ?? Panel(root);
+        float lowest = Rects(panel).Min(rect => rect.CanvasRect.Y);
+
+        fixture.Settings.FailSavesWith = "the disk is full";
+        fixture.Settings.Save();
+        fixture.Frames(1);
+
+        Assert.True(notice.panel!.ActiveSelf);
+        var strip = notice.panel.GetComponent<RectTransform>()!.CanvasRect;
+        foreach (var rect in Rects(panel))
+        {
+            Assert.True(rect.CanvasRect.Y >= strip.YMax, $"{rect.Name} of the {name} window reaches down to {rect.CanvasRect.Y}, into the save notice up to {strip.YMax}, at {width} x {height}.");
+        }
+
+        fixture.Settings.FailSavesWith = null;
+        fixture.Settings.Save();
+        fixture.Frames(1);
+
+        Assert.False(notice.panel.ActiveSelf);
+        Assert.Equal(lowest, Rects(panel).Min(rect => rect.CanvasRect.Y));
+    }
+
     private static Transform Panel(SceneObject root)
     {
         var rects = new List<RectTransform>();
