@@ -27,6 +27,9 @@ public static class CurrencyViewTemplate
         var textOffset = new Vector2(50f, 0f);
         var a2 = UiParts.Label(root.Transform, "Amount Shade", "0", 76f, new Color(0.08f, 0.02f, 0.15f, 0.6f), UiParts.Centre, textSize, textOffset + new Vector2(0f, -5f), shadow: false);
         var amount = UiParts.Label(root.Transform, "Amount", "0", 76f, Color.White, UiParts.Centre, textSize, textOffset, shadow: false);
+        // Six digits and more would run out of the pill: up to the balance's cap of ten, they are drawn smaller.
+        a2.ShrinkToFit = true;
+        amount.ShrinkToFit = true;
 
         var coin = UiParts.Icon(root.Transform, "Coin", Icons.Coin, new Vector2(0f, 0.5f), 150f, new Vector2(-40f, 0f));
         coin.Rect.Pivot = UiParts.Centre;
