@@ -15,7 +15,7 @@ public static class FrameRateViewTemplate
     {
         var root = new SceneObject("Frame Rate");
         root.AddComponent<RectTransform>().Stretch();
-        var pill = UiParts.Shape(root.Transform, "Pill", new Vector2(0f, 0f), new Vector2(220f, 80f), new Vector2(30f, 30f), new Color(0.08f, 0.04f, 0.16f, 0.55f), cornerRadius: 40f);
+        var pill = UiParts.Shape(root.Transform, "Pill", new Vector2(0f, 0f), new Vector2(220f, 80f), new Vector2(30f, FrameRateView.Low), new Color(0.08f, 0.04f, 0.16f, 0.55f), cornerRadius: 40f);
         pill.RaycastTarget = false;
         var number = UiParts.Label(pill.Transform, "Number", "0", 50f, Color.White, new Vector2(0f, 0.5f), new Vector2(110f, 70f), new Vector2(16f, 0f), shadow: false);
         number.Alignment = TextAlignment.Right;

@@ -87,6 +87,32 @@ public class TemplateTests
         Assert.Equal(lowest, Rects(panel).Min(rect => rect.CanvasRect.Y));
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_frame_rate_stands_above_the_save_notice_while_it_shows_and_goes_back_down_after(int width, int height)
+    {
+        var fixture = new WindowsFixture(width, height);
+        var notice = SaveProblemNoticeTemplate.Template.Instantiate(fixture.Canvas.Transform);
+        var rate = FrameRateViewTemplate.Template.Instantiate(fixture.Canvas.Transform);
+        fixture.Runtime.Preferences.SetShowFrameRate(true);
+        fixture.Frames(1);
+        var pill = rate.shown.GetComponent<RectTransform>()!;
+        float bottom = pill.CanvasRect.Y;
+
+        fixture.Settings.FailSavesWith = "the disk is full";
+        fixture.Settings.Save();
+        fixture.Frames(1);
+
+        Assert.True(pill.CanvasRect.Y >= notice.panel!.GetComponent<RectTransform>()!.CanvasRect.YMax, $"the frame rate at {pill.CanvasRect} lies under the save notice");
+
+        fixture.Settings.FailSavesWith = null;
+        fixture.Settings.Save();
+        fixture.Frames(1);
+
+        Assert.Equal(bottom, pill.CanvasRect.Y);
+    }
+
     private static Transform Panel(SceneObject root)
     {
         var rects = new List<RectTransform>();
