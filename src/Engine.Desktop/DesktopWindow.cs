@@ -165,6 +165,9 @@ public sealed class DesktopWindow : IDisposable
         return new WindowPlacement(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)position.X, (int)position.Y);
     }
 
+    /// <summary>Gives the window this size in pixels, its top-left corner staying where it is.</summary>
+    public static void Resize(int width, int height) => Raylib.SetWindowSize(width, height);
+
     /// <summary>Moves the window's top-left corner to this desktop position.</summary>
     public static void MoveTo(int x, int y) => Raylib.SetWindowPosition(x, y);
 

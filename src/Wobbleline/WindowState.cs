@@ -12,9 +12,14 @@ internal sealed class WindowState(Preferences preferences, IStoredSettings store
 {
     private WindowPlacement windowed;
 
-    /// <summary>Places the new window where it was left, then goes fullscreen if it was left so.</summary>
+    /// <summary>Sizes and places the new window as planned for the displays there are, then goes fullscreen if it was left so.</summary>
     public void Restore(WindowPlacement placement)
     {
+        var opened = DesktopWindow.Placement();
+        if ((opened.Width, opened.Height) != (placement.Width, placement.Height))
+        {
+            DesktopWindow.Resize(placement.Width, placement.Height);
+        }
         if (placement is { X: int x, Y: int y })
         {
             DesktopWindow.MoveTo(x, y);

@@ -20,7 +20,8 @@ internal static class ProgramRunner
         {
             return Start(file, args);
         }
-        return Start("xvfb-run", ["-a", "-s", "-screen 0 1280x1024x24", file, .. args]);
+        // Tall enough for the default 540 × 960 window, which a display under about 1070 pixels would shrink.
+        return Start("xvfb-run", ["-a", "-s", "-screen 0 1280x1200x24", file, .. args]);
     }
 
     /// <summary>Runs any command, with <paramref name="environment"/> set over (or, for null values, taken out of) this one's.</summary>

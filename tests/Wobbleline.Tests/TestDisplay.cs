@@ -31,8 +31,9 @@ internal sealed class TestDisplay : IDisposable
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
-        // The command under xvfb-run tells the display it got and then waits until its input closes.
-        foreach (string arg in new[] { "-a", "-s", "-ac -screen 0 1280x1024x24", "sh", "-c", "echo \"$DISPLAY\"; exec cat >/dev/null" })
+        // The command under xvfb-run tells the display it got and then waits until its input closes. The screen is
+        // tall enough for the default 540 × 960 window, which a display under about 1070 pixels would shrink.
+        foreach (string arg in new[] { "-a", "-s", "-ac -screen 0 1280x1200x24", "sh", "-c", "echo \"$DISPLAY\"; exec cat >/dev/null" })
         {
             info.ArgumentList.Add(arg);
         }

@@ -18,10 +18,27 @@ public sealed class WindowPlacementTests
         { "no position stored", new(700, 800, null, null), null, new(700, 800, null, null) },
     };
 
+    public static TheoryData<string, WindowPlacement?, (int, int)?, WindowPlacement> OnASmallDisplay => new()
+    {
+        { "the default, taller than the display: shrunk in its proportions and centred", null, null, new(388, 691, 489, 38) },
+        { "stored taller than the display: shrunk, its corner pulled in", new(540, 960, 900, 300), null, new(388, 691, 900, 77) },
+        { "stored where it fits: as it was", new(500, 600, 100, 50), null, new(500, 600, 100, 50) },
+        { "the flags' size is the player's: kept", null, (1080, 1920), new(1080, 1920, null, null) },
+    };
+
     [Theory]
     [MemberData(nameof(Cases))]
     public void The_window_opens_as_it_was_left_unless_the_flags_say_otherwise_or_it_would_be_out_of_reach(string why, WindowPlacement? stored, (int, int)? given, WindowPlacement expected)
     {
         Assert.True(expected == WindowPlacement.Choose(stored, given, (540, 960), TwoDisplays), why);
+    }
+
+    [Theory]
+    [MemberData(nameof(OnASmallDisplay))]
+    public void A_size_the_player_did_not_give_is_fitted_to_a_display_too_small_for_it(string why, WindowPlacement? stored, (int, int)? given, WindowPlacement expected)
+    {
+        var placement = WindowPlacement.Choose(stored, given, (540, 960), [new(0, 0, 1366, 768)]);
+
+        Assert.True(expected == placement, $"{why}: {placement}");
     }
 }
