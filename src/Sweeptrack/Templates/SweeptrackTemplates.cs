@@ -18,7 +18,7 @@ public static class SweeptrackTemplates
     /// <summary>Half the hand's swing, in canvas units either side of the middle of the screen.</summary>
     public const float SwingHalfWidth = 260f;
 
-    /// <summary>The fingertip's height in canvas units over the bottom edge: a fifth of the reference height.</summary>
+    /// <summary>The fingertip's height in canvas units over the bottom edge of a portrait window: a fifth of the reference height.</summary>
     public const float FingertipHeight = 384f;
 
     public static Template<ScreenInput> ScreenInput { get; } = InputSurfaceTemplates.For<ScreenInput>("Screen Input");
@@ -33,13 +33,14 @@ public static class SweeptrackTemplates
         var handObject = new SceneObject("Hand");
         handObject.Transform.SetParent(root.Transform, keepWorldPose: false);
         var hand = handObject.AddComponent<RectTransform>();
-        // Pivot at the fingertip, so that the swing's ends are where the finger points. The fingertip stands a fixed
-        // height over the bottom edge, not a share of the screen, so the hand below it stays on a landscape screen.
+        // Pivot at the fingertip, so that the swing's ends are where the finger points; its height and the hand's
+        // size follow the window's shape.
         hand.AnchorMin = new Vector2(0.5f, 0f);
         hand.AnchorMax = new Vector2(0.5f, 0f);
         hand.Pivot = HandPicture.Fingertip;
         hand.AnchoredPosition = new Vector2(0f, FingertipHeight);
         hand.SizeDelta = new Vector2(360f, 360f);
+        handObject.AddComponent<HandPlacement>().fingertipHeight = FingertipHeight;
         var image = handObject.AddComponent<Image>();
         image.Shape = ImageShape.Picture;
         image.Picture = HandPicture.Paint();

@@ -46,6 +46,14 @@ public class ScreenLayoutTests
         Assert.InRange(screen.YMax - bar.YMax, barInRow ? 48f : 150f, barInRow ? 150f : 300f);
         Assert.Equal(screen.Width / 2f, bar.X + (bar.Width / 2f), 1);
         Assert.True(hand.YMax < screen.Height / 2f, $"hand {hand}");
+        // The hand swings under the snake, whose head and number stand lower on a landscape window.
+        var snake = world.Level.Snake!;
+        var lens = Engine.Rendering.Camera.Main!;
+        float handTop = hand.YMax * canvas.ScaleFactor;
+        float head = lens.WorldToScreenPoint(snake.Position).Y;
+        float number = lens.WorldToScreenPoint(snake.hpBar!.hpText!.Transform.Position).Y;
+        Assert.True(handTop < head && head < number, $"hand top {handTop} px, head {head} px, number {number} px");
+        Assert.True(hand.Height * canvas.ScaleFactor >= 0.1f * height, $"hand {hand.Height * canvas.ScaleFactor} px");
     }
 
     [Fact]
