@@ -69,6 +69,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         SoftwareRendererThreads.Limit();
         Raylib.InitWindow(width, height, title);
+        DisplayCheck.Release();
         if (!Raylib.IsWindowReady())
         {
             problem = "The window could not be opened.";

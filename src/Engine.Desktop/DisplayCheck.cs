@@ -9,6 +9,12 @@ namespace Engine.Desktop;
 public static partial class DisplayCheck
 {
     private const string X11 = "libX11.so.6";
+    private const int ConnectAttempts = 2;
+    private const int ConnectRetryMilliseconds = 200;
+
+    // The connection the check made, held until the window has one of its own: a display server with no client left
+    // resets itself, and refuses the next connection while it does.
+    private static nint held;
 
     /// <summary>Null when a window can open; otherwise the reason, in one line.</summary>
     public static string? Problem()
@@ -29,18 +35,37 @@ public static partial class DisplayCheck
             : null;
     }
 
+    /// <summary>Closes the check's connection to the display, once the window holds its own.</summary>
+    public static void Release()
+    {
+        if (held != 0)
+        {
+            _ = XCloseDisplay(held);
+            held = 0;
+        }
+    }
+
     private static bool XDisplayOpens()
     {
         try
         {
-            // A null name is the display DISPLAY names, as the window library will ask for it.
-            nint display = XOpenDisplay(0);
-            if (display == 0)
+            // A null name is the display DISPLAY names, as the window library will ask for it. A server resetting
+            // after its last client left refuses connections for a moment, so a refusal is asked again once.
+            for (int attempt = 1; ; attempt++)
             {
-                return false;
+                nint display = XOpenDisplay(0);
+                if (display != 0)
+                {
+                    Release();
+                    held = display;
+                    return true;
+                }
+                if (attempt == ConnectAttempts)
+                {
+                    return false;
+                }
+                Thread.Sleep(ConnectRetryMilliseconds);
             }
-            _ = XCloseDisplay(display);
-            return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
