@@ -132,7 +132,6 @@ public static class GameScene
         var won = LevelCompleteWindowTemplate.Template.Instantiate(canvas);
         var lost = LevelFailedWindowTemplate.Template.Instantiate(canvas);
         var loading = LoadingScreenTemplate.Template.Instantiate(canvas);
-        SaveProblemNoticeTemplate.Template.Instantiate(canvas);
         var shop = scene.CreateObject("Shop").AddComponent(new ShopController { window = ShopWindowTemplate.Template.Instantiate(canvas), openers = [shopButton, won.shop!] });
         shop.SceneObject.AddComponent(new LookDresser { loader = loader });
         scene.CreateObject("Win Celebration").AddComponent(new WinCelebration { loader = loader });
@@ -152,6 +151,8 @@ public static class GameScene
             gear = gear,
             loader = loader,
         });
+        // Last, over the windows' dimming and the loading screen too: a failing save is never hidden.
+        SaveProblemNoticeTemplate.Template.Instantiate(canvas);
         return canvas;
     }
 }
