@@ -86,9 +86,9 @@ internal sealed record ProgramOptions
           --version            print the version and exit
           --data-dir DIR       keep settings.json and log.txt in DIR
           --seed N             seed of the shared random generator (default 0)
-          --width W            window width in pixels (default: as the window was left, else 540;
-                               shrunk to fit a smaller display)
-          --height H           window height in pixels (default: as the window was left, else 960)
+          --width W            window width in pixels (default: as the window was left, else 540)
+          --height H           window height in pixels (default: as the window was left, else 960;
+                               either default, too big for the display, is shrunk to fit it)
           --frames N           quit after N frames
           --screenshot FILE    save the last drawn frame as a PNG
           --headless           no window: the same game, each frame 1/60 s, as fast as it runs
