@@ -11,7 +11,7 @@ namespace Framework.UI;
 /// entrance scale stays its own. While the save notice stands at the bottom the panel keeps clear of it too. Fits
 /// again whenever the window changes size or the notice comes or goes.
 /// </summary>
-public sealed class PanelFit : Component
+public sealed class PanelFit : ScreenLayout
 {
     /// <summary>Canvas units under the canvas's top edge kept for the top bar: its row of buttons and the bar under it.</summary>
     public float topReserve = 290f;
@@ -26,45 +26,28 @@ public sealed class PanelFit : Component
     public float overTop = 95f;
     public float underBottom = 30f;
 
-    private RectTransform? rect;
     private Vector2 designOffset;
-    private int fittedFor = -1;
+    private bool designKnown;
     private bool fittedForNotice;
 
-    protected override void OnEnabled()
-    {
-        if (rect is null)
-        {
-            rect = GetComponent<RectTransform>() ?? throw new InvalidOperationException("PanelFit needs a rectangle transform on its object.");
-            designOffset = rect.AnchoredPosition;
-        }
-        Fit();
-    }
-
-    protected override void OnFrame() => Refit();
-
-    // Panels stand over a paused game too, whose frames run no per-frame work.
-    protected override void OnPausedFrame() => Refit();
-
-    private void Refit()
-    {
-        if (Runtime.Screen.Version != fittedFor || NoticeShows != fittedForNotice)
-        {
-            Fit();
-        }
-    }
+    protected override bool LayoutStale => NoticeShows != fittedForNotice;
 
     private bool NoticeShows => Runtime.Settings.SaveProblem is not null;
 
-    private void Fit()
+    protected override bool LayOut()
     {
-        var canvas = rect!.Canvas;
-        if (canvas is null)
+        var rect = Rect;
+        if (!designKnown)
+        {
+            // Read before the first fit moves it: where the window's design puts the panel.
+            designOffset = rect.AnchoredPosition;
+            designKnown = true;
+        }
+        if (rect.Canvas is not { } canvas)
         {
             // Not on a canvas yet: fitted when it is.
-            return;
+            return false;
         }
-        fittedFor = Runtime.Screen.Version;
         fittedForNotice = NoticeShows;
         float height = canvas.CanvasRect.Height;
         // From the canvas's middle, where the panel is anchored: the highest and lowest places it may reach.
@@ -76,5 +59,6 @@ public sealed class PanelFit : Component
         float centre = Math.Clamp(designOffset.Y, bottom + (down * scale), MathF.Max(bottom + (down * scale), top - (up * scale)));
         Transform.LocalScale = new Vector3(scale, scale, 1f);
         rect.AnchoredPosition = new Vector2(designOffset.X, centre);
+        return true;
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Core;
 using Engine.UI;
 
 namespace Sweeptrack.Tutorial;
@@ -10,7 +9,7 @@ namespace Sweeptrack.Tutorial;
 /// window shows the snake lower: there the fingertip stands a tenth of the way up and the hand is drawn smaller, so it
 /// stays on the screen instead of covering the snake and its number.
 /// </summary>
-public sealed class HandPlacement : Component
+public sealed class HandPlacement : ScreenLayout
 {
     /// <summary>The fingertip's height over the bottom edge on a portrait window, in canvas units.</summary>
     public float fingertipHeight = 384f;
@@ -21,40 +20,19 @@ public sealed class HandPlacement : Component
     /// <summary>The hand's side where it has room for it, in canvas units.</summary>
     public float handSize = 360f;
 
-    private RectTransform? rect;
-    private int placedFor = -1;
-
-    protected override void OnEnabled()
+    protected override bool LayOut()
     {
-        rect ??= GetComponent<RectTransform>() ?? throw new InvalidOperationException("HandPlacement needs a rectangle transform on its object.");
-        Place();
-    }
-
-    protected override void OnFrame() => FollowScreen();
-
-    protected override void OnPausedFrame() => FollowScreen();
-
-    private void FollowScreen()
-    {
-        if (Runtime.Screen.Version != placedFor)
+        var rect = Rect;
+        if (rect.Canvas is not { } canvas)
         {
-            Place();
+            return false;
         }
-    }
-
-    private void Place()
-    {
-        if (rect!.Canvas is not { } canvas)
-        {
-            // Not on a canvas yet: placed when it is.
-            return;
-        }
-        placedFor = Runtime.Screen.Version;
         var screen = Runtime.Screen;
         float height = screen.Width > screen.Height ? MathF.Min(fingertipHeight, canvas.CanvasRect.Height * wideFingertipShare) : fingertipHeight;
         // The hand hangs below its fingertip: no larger than the room under it.
         float size = MathF.Min(handSize, height / rect.Pivot.Y);
         rect.SizeDelta = new Vector2(size, size);
         rect.AnchoredPosition = rect.AnchoredPosition with { Y = height };
+        return true;
     }
 }
