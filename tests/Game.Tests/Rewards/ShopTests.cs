@@ -18,10 +18,8 @@ public sealed partial class ShopTests : IDisposable
     [Fact]
     public void Buying_with_too_few_coins_is_refused_on_screen_and_keeps_wallet_look_and_file()
     {
-        var settings = new MemoryStoredSettings();
-        settings.Set("p", """{ "c": 39 }""");
-        using var world = new GameWorld([FixtureLevels.Plain("First")], settings);
-        world.StartLevel();
+        var settings = Record("""{ "c": 39 }""");
+        using var world = Started(settings, FixtureLevels.Plain("First"));
         var shop = world.Find<ShopController>();
         int saves = settings.SaveCount;
 
@@ -47,10 +45,7 @@ public sealed partial class ShopTests : IDisposable
     [InlineData(4, "Sunset", "Not enough coins: 50 more needed for Sunset.")]
     public void A_refusal_while_the_counter_shows_the_level_s_coins_counts_from_the_counter(int card, string name, string message)
     {
-        var settings = new MemoryStoredSettings();
-        settings.Set("p", """{ "c": 39 }""");
-        using var world = new GameWorld([FixtureLevels.Plain("First", roadLength: 20f, coins: [0.05])], settings);
-        world.StartLevel();
+        using var world = Started(Record("""{ "c": 39 }"""), FixtureLevels.Plain("First", roadLength: 20f, coins: [0.05]));
         world.Touch();
         var currency = Holder<CurrencyHolder>();
         world.Until(() => currency.UnsavedAmount == 1);
@@ -107,10 +102,7 @@ public sealed partial class ShopTests : IDisposable
     [Fact]
     public void A_bought_trail_restyles_the_running_snake_s_trail_at_once_and_says_so()
     {
-        var settings = new MemoryStoredSettings();
-        settings.Set("p", """{ "c": 100 }""");
-        using var world = new GameWorld([FixtureLevels.Plain("First")], settings);
-        world.StartLevel();
+        using var world = Started(Record("""{ "c": 100 }"""), FixtureLevels.Plain("First"));
         var shop = world.Find<ShopController>();
         var trail = LookCatalogue.Trails[1];
 
@@ -164,10 +156,8 @@ public sealed partial class ShopTests : IDisposable
     [Fact]
     public void An_old_record_without_looks_loads_unchanged_with_the_standard_look()
     {
-        var settings = new MemoryStoredSettings();
-        settings.Set("p", """{ "c": 7, "gl": 3 }""");
-        using var world = new GameWorld([FixtureLevels.Plain("First")], settings);
-        world.StartLevel();
+        var settings = Record("""{ "c": 7, "gl": 3 }""");
+        using var world = Started(settings, FixtureLevels.Plain("First"));
 
         var wardrobe = Holder<Wardrobe>();
         Assert.Equal(LookCatalogue.StandardPalette, wardrobe.Palette);
@@ -191,4 +181,19 @@ public sealed partial class ShopTests : IDisposable
     }
 
     private static T Holder<T>() => (T)Injector.GetDependencyFor(typeof(T))!;
+
+    private static MemoryStoredSettings Record(string record)
+    {
+        var settings = new MemoryStoredSettings();
+        settings.Set("p", record);
+        return settings;
+    }
+
+    /// <summary>A game on <paramref name="settings"/> with <paramref name="level"/> started.</summary>
+    private static GameWorld Started(MemoryStoredSettings settings, string level)
+    {
+        var world = new GameWorld([level], settings);
+        world.StartLevel();
+        return world;
+    }
 }
