@@ -135,13 +135,6 @@ public static class BarriersShowcase
 
     private static void AddCamera(Scene scene)
     {
-        var cameraObject = scene.CreateObject("Main Camera");
-        cameraObject.Tag = Camera.MainCameraTag;
-        cameraObject.Transform.Position = new Vector3(0f, 17f, 0.5f);
-        cameraObject.Transform.LookAt(new Vector3(0f, 0f, 17f));
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.ClearColor = Sky;
-        camera.FieldOfView = 58f;
-        camera.FarClip = 80f;
+        ShowcaseStage.MainCamera(scene, new Vector3(0f, 17f, 0.5f), new Vector3(0f, 0f, 17f), Sky, 58f).FarClip = 80f;
     }
 }

@@ -28,8 +28,7 @@ public static class DisplayShowcase
         PhysicsLayers.Apply(runtime.Physics.Layers);
         runtime.Rendering.Fog.Use(Horizon, 25f, 80f);
 
-        var sun = scene.CreateObject("Sun").AddComponent<DirectionalLight>();
-        sun.Transform.Rotation = Rotations.Euler(50f, -30f, 0f);
+        ShowcaseStage.Sun(scene);
 
         var mainCamera = CameraRigTemplates.MainCamera().Instantiate();
         var rig = CameraRigTemplates.Rig().Instantiate();

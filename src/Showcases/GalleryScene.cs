@@ -60,13 +60,7 @@ public static class GalleryScene
 
     private static void AddCamera(Scene scene)
     {
-        var cameraObject = scene.CreateObject("Main Camera");
-        cameraObject.Tag = Camera.MainCameraTag;
-        cameraObject.Transform.Position = new Vector3(0f, 5.2f, -6.5f);
-        cameraObject.Transform.LookAt(new Vector3(0f, 0f, 5f));
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.ClearColor = Sky;
-        camera.FieldOfView = 55f;
+        var camera = ShowcaseStage.MainCamera(scene, new Vector3(0f, 5.2f, -6.5f), new Vector3(0f, 0f, 5f), Sky, 55f);
         // Past the fog's end everything has the sky's colour, so nothing beyond it needs drawing.
         camera.FarClip = 48f;
         var screen = Runtime.Current.Screen;

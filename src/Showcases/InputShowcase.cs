@@ -18,19 +18,14 @@ public static class InputShowcase
 
     private static void Build(Scene scene)
     {
-        var cameraObject = scene.CreateObject("Main Camera");
-        cameraObject.Tag = Camera.MainCameraTag;
-        cameraObject.Transform.Position = new Vector3(0f, 3.5f, -9f);
-        cameraObject.Transform.LookAt(new Vector3(0f, 1f, 0f));
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.ClearColor = new Color(0.55f, 0.78f, 0.96f);
-        scene.CreateObject("Sun").AddComponent<DirectionalLight>().Transform.Rotation = Rotations.Euler(50f, -30f, 0f);
+        var camera = ShowcaseStage.MainCamera(scene, new Vector3(0f, 3.5f, -9f), new Vector3(0f, 1f, 0f), new Color(0.55f, 0.78f, 0.96f));
+        ShowcaseStage.Sun(scene);
 
-        AddShape(scene, "Ground", PrimitiveMeshes.Plane(), new Vector3(0f, 0f, 4f), new Vector3(3f, 1f, 3f), new Color(0.5f, 0.74f, 0.42f));
-        AddShape(scene, "Back wall", PrimitiveMeshes.Box(), new Vector3(0f, 2f, 9f), new Vector3(14f, 4f, 0.5f), new Color(0.93f, 0.86f, 0.72f));
-        AddShape(scene, "Left pillar", PrimitiveMeshes.Cylinder(), new Vector3(-4f, 1f, 6f), new Vector3(1f, 2f, 1f), new Color(0.85f, 0.55f, 0.35f));
-        AddShape(scene, "Right pillar", PrimitiveMeshes.Cylinder(), new Vector3(4f, 1f, 6f), new Vector3(1f, 2f, 1f), new Color(0.85f, 0.55f, 0.35f));
-        var ball = AddShape(scene, "Test ball", PrimitiveMeshes.Sphere(), new Vector3(0f, 1f, 0f), new Vector3(1.2f), new Color(0.95f, 0.35f, 0.45f));
+        ShowcaseStage.Shape(scene, "Ground", PrimitiveMeshes.Plane(), new Vector3(0f, 0f, 4f), new Vector3(3f, 1f, 3f), new Color(0.5f, 0.74f, 0.42f));
+        ShowcaseStage.Shape(scene, "Back wall", PrimitiveMeshes.Box(), new Vector3(0f, 2f, 9f), new Vector3(14f, 4f, 0.5f), new Color(0.93f, 0.86f, 0.72f));
+        ShowcaseStage.Shape(scene, "Left pillar", PrimitiveMeshes.Cylinder(), new Vector3(-4f, 1f, 6f), new Vector3(1f, 2f, 1f), new Color(0.85f, 0.55f, 0.35f));
+        ShowcaseStage.Shape(scene, "Right pillar", PrimitiveMeshes.Cylinder(), new Vector3(4f, 1f, 6f), new Vector3(1f, 2f, 1f), new Color(0.85f, 0.55f, 0.35f));
+        var ball = ShowcaseStage.Shape(scene, "Test ball", PrimitiveMeshes.Sphere(), new Vector3(0f, 1f, 0f), new Vector3(1.2f), new Color(0.95f, 0.35f, 0.45f));
 
         var canvas = scene.CreateObject("Canvas").AddComponent<Canvas>();
         var input = SweeptrackTemplates.ScreenInput.Instantiate(canvas.Transform);
@@ -40,16 +35,5 @@ public static class InputShowcase
         var mover = ball.AddComponent<InputShowcaseMover>();
         mover.device = input;
         mover.view = camera;
-    }
-
-    private static SceneObject AddShape(Scene scene, string name, Mesh mesh, Vector3 position, Vector3 scale, Color color)
-    {
-        var shape = scene.CreateObject(name);
-        shape.Transform.Position = position;
-        shape.Transform.LocalScale = scale;
-        var renderer = shape.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.SharedMaterial = Material.Lit(color);
-        return shape;
     }
 }

@@ -33,15 +33,8 @@ public static class JellyShowcase
 
     private static void Build(Scene scene)
     {
-        var cameraObject = scene.CreateObject("Main Camera");
-        cameraObject.Tag = Camera.MainCameraTag;
-        cameraObject.Transform.Position = new Vector3(0f, 8.6f, -6.8f);
-        cameraObject.Transform.LookAt(new Vector3(0f, 0f, 3.6f));
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.ClearColor = Sky;
-        camera.FieldOfView = 50f;
-        var sun = scene.CreateObject("Sun").AddComponent<DirectionalLight>();
-        sun.Transform.Rotation = Rotations.Euler(50f, -30f, 0f);
+        ShowcaseStage.MainCamera(scene, new Vector3(0f, 8.6f, -6.8f), new Vector3(0f, 0f, 3.6f), Sky, 50f);
+        var sun = ShowcaseStage.Sun(scene);
         sun.Ambient = new Color(0.42f, 0.46f, 0.58f);
 
         scene.CreateShape("Ground", PrimitiveMeshes.Plane(), new Vector3(0f, 0f, 5f), new Vector3(2f, 1f, 2.4f), Material.Lit(new Color(0.56f, 0.8f, 0.5f)));

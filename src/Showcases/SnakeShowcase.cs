@@ -84,14 +84,9 @@ public static class SnakeShowcase
 
     private static void AddCamera(Scene scene, Snake snake)
     {
-        var cameraObject = scene.CreateObject("Main Camera");
-        cameraObject.Tag = Camera.MainCameraTag;
-        cameraObject.Transform.Position = new Vector3(0f, 5f, -7f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.ClearColor = Sky;
-        camera.FieldOfView = 55f;
+        var camera = ShowcaseStage.MainCamera(scene, new Vector3(0f, 5f, -7f), null, Sky, 55f);
         camera.FarClip = 60f;
-        cameraObject.AddComponent<MainCameraDriver>();
+        camera.SceneObject.AddComponent<MainCameraDriver>();
 
         var follow = scene.CreateObject("Road Camera").AddComponent<VirtualCamera>();
         follow.FieldOfView = 55f;

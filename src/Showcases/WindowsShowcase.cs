@@ -45,35 +45,20 @@ public static class WindowsShowcase
 
     private static void BuildStage(Scene scene)
     {
-        var camera = scene.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.Transform.Position = new Vector3(0f, 5f, -7f);
-        camera.Transform.LookAt(new Vector3(0f, 0f, 4f));
-        camera.AddComponent<Camera>().ClearColor = Palette.Sky;
-        scene.CreateObject("Sun").AddComponent<DirectionalLight>().Transform.Rotation = Rotations.Euler(50f, -30f, 0f);
+        ShowcaseStage.MainCamera(scene, new Vector3(0f, 5f, -7f), new Vector3(0f, 0f, 4f), Palette.Sky);
+        ShowcaseStage.Sun(scene);
 
-        AddShape(scene, "Ground", PrimitiveMeshes.Plane(), new Vector3(0f, 0f, 30f), new Vector3(30f, 1f, 30f), new Color(0.5f, 0.78f, 0.45f));
-        AddShape(scene, "Road", PrimitiveMeshes.Box(), new Vector3(0f, 0.05f, 8f), new Vector3(3f, 0.1f, 40f), new Color(0.96f, 0.9f, 0.82f));
+        ShowcaseStage.Shape(scene, "Ground", PrimitiveMeshes.Plane(), new Vector3(0f, 0f, 30f), new Vector3(30f, 1f, 30f), new Color(0.5f, 0.78f, 0.45f));
+        ShowcaseStage.Shape(scene, "Road", PrimitiveMeshes.Box(), new Vector3(0f, 0.05f, 8f), new Vector3(3f, 0.1f, 40f), new Color(0.96f, 0.9f, 0.82f));
         for (int i = 0; i < Palette.Jelly.Length; i++)
         {
-            AddShape(scene, "Jelly", PrimitiveMeshes.Sphere(), new Vector3(MathF.Sin(i * 0.8f) * 0.4f, 0.45f, 1.5f - (i * 0.8f)), new Vector3(0.8f), Palette.Jelly[i]);
+            ShowcaseStage.Shape(scene, "Jelly", PrimitiveMeshes.Sphere(), new Vector3(MathF.Sin(i * 0.8f) * 0.4f, 0.45f, 1.5f - (i * 0.8f)), new Vector3(0.8f), Palette.Jelly[i]);
         }
-        AddShape(scene, "Box", PrimitiveMeshes.Box(), new Vector3(0.6f, 0.6f, 6f), new Vector3(1.2f), Palette.Orange);
+        ShowcaseStage.Shape(scene, "Box", PrimitiveMeshes.Box(), new Vector3(0.6f, 0.6f, 6f), new Vector3(1.2f), Palette.Orange);
         for (int i = 0; i < 4; i++)
         {
-            var coin = AddShape(scene, "Coin", PrimitiveMeshes.Cylinder(), new Vector3(-0.8f, 0.6f, 3f + (i * 1.2f)), new Vector3(0.5f, 0.08f, 0.5f), Palette.Gold);
+            var coin = ShowcaseStage.Shape(scene, "Coin", PrimitiveMeshes.Cylinder(), new Vector3(-0.8f, 0.6f, 3f + (i * 1.2f)), new Vector3(0.5f, 0.08f, 0.5f), Palette.Gold);
             coin.Transform.Rotation = Rotations.Euler(90f, 0f, 0f);
         }
-    }
-
-    private static SceneObject AddShape(Scene scene, string name, Mesh mesh, Vector3 position, Vector3 scale, Color color)
-    {
-        var shape = scene.CreateObject(name);
-        shape.Transform.Position = position;
-        shape.Transform.LocalScale = scale;
-        var renderer = shape.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.SharedMaterial = Material.Lit(color);
-        return shape;
     }
 }
